@@ -1,0 +1,24 @@
+using DressUp.App.Startup;
+
+try
+{
+    var options = CommandLineParser.Parse(args);
+    if (options.ShowHelp)
+    {
+        Console.WriteLine(CommandLineParser.Usage);
+        return 0;
+    }
+    var launcher = new GameLauncher(options);
+    using var host = launcher.CreateHost();
+    if (options.PrintPreferences)
+    {
+        GameLauncher.PrintPreferences(host, Console.Out);
+        return 0;
+    }
+    return launcher.Run(host);
+}
+catch (CommandLineError e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}

@@ -1,0 +1,29 @@
+namespace DressUp.App.Startup;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record CommandLineOptions
+{
+    public bool ShowHelp { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool FixedStep { get; init; }
+
+    public double? QuitAfterSeconds { get; init; }
+
+    public bool Offline { get; init; }
+
+    public string? Language { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public bool Editor { get; init; }
+
+    public bool DevelopmentBuild { get; init; }
+
+    public string? DeviceId { get; init; }
+
+    public bool PrintPreferences { get; init; }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Engine.Platform;
+
+namespace DressUp.App.Startup;
+
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: DressUp [options]
+
+          --help               show this text and exit
+          --data-dir DIR       keep preferences, saved files and caches in DIR (default: the user's data folder)
+          --headless           run without a window
+          --fixed-step         advance time by exactly 1/60 s per frame (deterministic; as fast as possible headless)
+          --quit-after SECONDS end the run after SECONDS of game time
+          --offline            behave as if the device had no network
+          --lang CODE          use CODE (for example de, pt_BR, zh_CN) as the device language
+          --log FILE           also write the log to FILE
+          --editor             run as inside the scene editor (editor-only log lines and paths)
+          --dev-build          run as a development build (debug keys, developer toolbar rule)
+          --device-id HEX      use HEX (32 lower-case hex digits) as the device's unique identifier
+          --prefs              print every stored preference (key, type, value; sorted by key) and exit
+        """;
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineError($"Option {arg} needs a value.");
+                return args[++i];
+            }
+            options = arg switch
+            {
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--data-dir" => options with { DataDir = Value() },
+                "--headless" => options with { Headless = true },
+                "--fixed-step" => options with { FixedStep = true },
+                "--quit-after" => options with { QuitAfterSeconds = ParseSeconds(arg, Value()) },
+                "--offline" => options with { Offline = true },
+                "--lang" => options with { Language = ParseLanguage(Value()) },
+                "--log" => options with { LogFile = Value() },
+                "--editor" => options with { Editor = true },
+                "--dev-build" => options with { DevelopmentBuild = true },
+                "--device-id" => options with { DeviceId = ParseDeviceId(Value()) },
+                "--prefs" => options with { PrintPreferences = true },
+                _ => throw new CommandLineError($"Unknown option '{arg}'. Run with --help for the list of options."),
+            };
+        }
+        return options;
+    }
+
+    private static double ParseSeconds(string option, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            || double.IsNaN(seconds) || double.IsInfinity(seconds) || seconds < 0)
+            throw new CommandLineError($"Option {option} needs a number of seconds of 0 or more, not '{text}'.");
+        return seconds;
+    }
+
+    private static string ParseLanguage(string text)
+    {
+        if (text.Length == 0 || text.Length > 35 || !text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.' or '@' or '#'))
+            throw new CommandLineError($"Option --lang needs a language code such as de or pt_BR, not '{text}'.");
+        return text;
+    }
+
+    private static string ParseDeviceId(string text)
+    {
+        if (!DeviceIdentity.IsValid(text))
+            throw new CommandLineError($"Option --device-id needs 32 lower-case hex digits, not '{text}'.");
+        return text;
+    }
+}

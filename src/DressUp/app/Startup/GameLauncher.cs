@@ -1,0 +1,82 @@
+using Engine.Core;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Timing;
+
+namespace DressUp.App.Startup;
+
+/// <summary>Builds the engine host from the options and runs the game until it quits or its time is up.</summary>
+public sealed class GameLauncher
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly CommandLineOptions _options;
+
+    public GameLauncher(CommandLineOptions options) => _options = options;
+
+    public PlatformFacts CreatePlatformFacts()
+    {
+        var facts = new PlatformFacts
+        {
+            IsEditor = _options.Editor,
+            IsDevelopmentBuild = _options.DevelopmentBuild,
+        };
+        if (_options.DataDir is not null)
+            facts.PersistentDataPath = Path.GetFullPath(_options.DataDir);
+        if (_options.Language is not null)
+            facts.SystemLocale = _options.Language;
+        if (_options.DeviceId is not null)
+            facts.DeviceUniqueIdentifier = _options.DeviceId;
+        return facts;
+    }
+
+    public EngineHost CreateHost()
+    {
+        var facts = CreatePlatformFacts();
+        Directory.CreateDirectory(facts.PersistentDataPath);
+        var host = new EngineHost(new HostOptions
+        {
+            Platform = facts,
+            FixedStep = _options.FixedStep ? FrameSeconds : null,
+            Clock = _options.FixedStep ? new ManualClock() : new RealClock(),
+            Offline = _options.Offline,
+            LogToConsole = true,
+        });
+        if (_options.LogFile is not null)
+            host.Logger.AddSink(new FileLogSink(_options.LogFile));
+        return host;
+    }
+
+    /// <summary>Prints the stored preferences, one "key type value" line each, sorted by key.</summary>
+    public static void PrintPreferences(EngineHost host, TextWriter output)
+    {
+        foreach (var entry in host.Preferences.Entries())
+            output.WriteLine($"{entry.Key}\t{entry.Type.ToString().ToLowerInvariant()}\t{entry.Value}");
+    }
+
+    /// <summary>Runs frames until the game quits or the time asked for with --quit-after has passed.</summary>
+    public int Run(EngineHost host)
+    {
+        var limit = _options.QuitAfterSeconds;
+        var paced = !_options.FixedStep;
+        var clock = new RealClock();
+        var next = clock.Now;
+        host.Run(() =>
+        {
+            if (limit is { } seconds && host.Time.Time + 1e-9 >= seconds)
+                return false;
+            if (paced)
+            {
+                next += FrameSeconds;
+                var wait = next - clock.Now;
+                if (wait > 0)
+                    Thread.Sleep(TimeSpan.FromSeconds(wait));
+                else
+                    next = clock.Now;
+            }
+            return true;
+        });
+        Log.Info($"Run ended after {host.Time.FrameCount} frames and {host.Time.Time:0.###} s of game time");
+        return 0;
+    }
+}

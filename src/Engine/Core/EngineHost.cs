@@ -1,0 +1,141 @@
+using Engine.Content;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Net;
+using Engine.Platform;
+using Engine.Preferences;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One run of the engine: clock, input, scenes, routines, preferences, resources and renderer.
+/// A frame: poll input, starts and updates in creation order, routines, late updates, the scene switch
+/// asked for this frame, end-of-frame routines, destruction of what was destroyed, then drawing.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private static EngineHost? _current;
+
+    private readonly HostOptions _options;
+    private readonly int _mainThreadId;
+    private PreferenceStore? _preferences;
+    private bool _disposed;
+
+    public EngineHost(HostOptions? options = null)
+    {
+        _options = options ?? new HostOptions();
+        _current?.Dispose();
+        _current = this;
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        Clock = _options.Clock ?? (_options.FixedStep is null ? new RealClock() : new ManualClock());
+        Time = new FrameTime(Clock);
+        Logger = new Logger(() => Time.RealtimeSinceStartup);
+        if (_options.LogToConsole)
+            Logger.AddSink(new ConsoleLogSink());
+        Platform = _options.Platform;
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(Lifecycle);
+        Routines = new RoutineScheduler(Time);
+        Resources = new ResourceStore(_options.ResourcesRoot);
+        Reachability = new Reachability(_options.Offline);
+        WebRequests = new WebRequestClient();
+        Links = new LinkOpener(_options.OpenLink);
+        Input = new InputState();
+        Renderer = _options.Renderer ?? NullRenderer.Instance;
+    }
+
+    /// <summary>The running host.</summary>
+    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public static EngineHost? CurrentOrNull => _current;
+
+    public IClock Clock { get; }
+
+    public FrameTime Time { get; }
+
+    public Logger Logger { get; }
+
+    public PlatformFacts Platform { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public ResourceStore Resources { get; }
+
+    public Reachability Reachability { get; }
+
+    public WebRequestClient WebRequests { get; }
+
+    public LinkOpener Links { get; }
+
+    public InputState Input { get; }
+
+    public IRenderer Renderer { get; set; }
+
+    public IInputSource? InputSource { get; set; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after each frame was drawn.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>The key-value preferences, opened on first use under the persistent data folder.</summary>
+    public PreferenceStore Preferences => _preferences ??= OpenPreferences();
+
+    public string PreferencesFile => _options.PreferencesFile ?? Path.Combine(Platform.PersistentDataPath, "preferences.db");
+
+    private PreferenceStore OpenPreferences()
+    {
+        var file = PreferencesFile;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        return PreferenceStore.Open(file, message => Logger.Write(LogLevel.Error, message));
+    }
+
+    /// <summary>Asks the run to end after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public void RunFrame()
+    {
+        if (_options.FixedStep is { } step && Clock is ManualClock manual)
+            manual.Advance(step);
+        Time.BeginFrame();
+        (InputSource ?? _options.InputSource)?.Poll(Input);
+        Input.BeginFrame();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.RunFrameStep();
+        Lifecycle.RunLateUpdates();
+        Scenes.ApplyPendingSwitch();
+        Routines.RunEndOfFrameStep();
+        Lifecycle.ApplyQueuedDestroys();
+        Renderer.Render(this);
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Runs frames until <paramref name="keepRunning"/> says stop or the game quits.</summary>
+    public void Run(Func<bool> keepRunning)
+    {
+        while (!QuitRequested && keepRunning())
+            RunFrame();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _preferences?.Dispose();
+        WebRequests.Dispose();
+        if (_current == this)
+            _current = null;
+    }
+}

@@ -1,0 +1,33 @@
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>Everything one run of the engine is made from; defaults give a real-time headless host.</summary>
+public sealed class HostOptions
+{
+    public IClock? Clock { get; init; }
+
+    /// <summary>When set (and the clock is manual), every frame advances the clock by this many seconds.</summary>
+    public double? FixedStep { get; init; }
+
+    public string ResourcesRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "resources");
+
+    public PlatformFacts Platform { get; init; } = new();
+
+    /// <summary>The preferences file; null keeps the preferences under the persistent data folder.</summary>
+    public string? PreferencesFile { get; init; }
+
+    public bool Offline { get; init; }
+
+    public IInputSource? InputSource { get; init; }
+
+    public IRenderer? Renderer { get; init; }
+
+    /// <summary>Where links go instead of the desktop's opener (tests).</summary>
+    public Action<string>? OpenLink { get; init; }
+
+    public bool LogToConsole { get; init; }
+}

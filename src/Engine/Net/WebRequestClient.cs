@@ -1,0 +1,79 @@
+using System.Net;
+
+namespace Engine.Net;
+
+/// <summary>GET requests into memory, bounded in size and in total time.</summary>
+public sealed class WebRequestClient : IDisposable
+{
+    public const int DefaultMaxBytes = 1024 * 1024;
+
+    private readonly HttpClient _http;
+
+    public WebRequestClient(HttpMessageHandler? handler = null)
+    {
+        _http = handler is null ? new HttpClient() : new HttpClient(handler);
+        _http.Timeout = Timeout.InfiniteTimeSpan;
+    }
+
+    public WebRequestOperation Get(string url, TimeSpan timeout, int maxBytes = DefaultMaxBytes)
+    {
+        var operation = new WebRequestOperation(url);
+        _ = Task.Run(() => RunAsync(operation, timeout, maxBytes));
+        return operation;
+    }
+
+    private async Task RunAsync(WebRequestOperation operation, TimeSpan timeout, int maxBytes)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(operation.Token);
+        linked.CancelAfter(timeout);
+        try
+        {
+            if (!Uri.TryCreate(operation.Url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            {
+                operation.Complete(WebRequestResult.ConnectionError, 0, $"Cannot request '{operation.Url}': not an http(s) address", []);
+                return;
+            }
+            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            var code = (long)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+            {
+                operation.Complete(WebRequestResult.ProtocolError, code, $"HTTP/1.1 {code} {response.ReasonPhrase}", []);
+                return;
+            }
+            if (response.Content.Headers.ContentLength > maxBytes)
+            {
+                operation.Complete(WebRequestResult.DataProcessingError, code, $"Response of {response.Content.Headers.ContentLength} bytes is over the limit of {maxBytes}", []);
+                return;
+            }
+            await using var stream = await response.Content.ReadAsStreamAsync(linked.Token).ConfigureAwait(false);
+            var buffer = new MemoryStream();
+            var chunk = new byte[16 * 1024];
+            int read;
+            while ((read = await stream.ReadAsync(chunk, linked.Token).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + read > maxBytes)
+                {
+                    operation.Complete(WebRequestResult.DataProcessingError, code, $"Response is over the limit of {maxBytes} bytes", []);
+                    return;
+                }
+                buffer.Write(chunk, 0, read);
+            }
+            operation.Complete(WebRequestResult.Success, code, "", buffer.ToArray());
+        }
+        catch (OperationCanceledException)
+        {
+            var why = operation.Token.IsCancellationRequested ? "Request aborted" : $"Request timeout after {timeout.TotalSeconds:0.###} s";
+            operation.Complete(WebRequestResult.ConnectionError, 0, why, []);
+        }
+        catch (HttpRequestException e)
+        {
+            operation.Complete(WebRequestResult.ConnectionError, (long)(e.StatusCode ?? 0), e.Message, []);
+        }
+        catch (Exception e) when (e is IOException or WebException or InvalidOperationException)
+        {
+            operation.Complete(WebRequestResult.ConnectionError, 0, e.Message, []);
+        }
+    }
+
+    public void Dispose() => _http.Dispose();
+}

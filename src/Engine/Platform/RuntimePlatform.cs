@@ -1,0 +1,9 @@
+namespace Engine.Platform;
+
+public enum RuntimePlatform
+{
+    Android,
+    IPhonePlayer,
+    WebGLPlayer,
+    LinuxPlayer,
+}
