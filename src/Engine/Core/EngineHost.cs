@@ -79,6 +79,9 @@ public sealed class EngineHost : IDisposable
 
     public IRenderer Renderer { get; set; }
 
+    /// <summary>Builds each frame's draw list for the renderer (world sprites, then canvases).</summary>
+    public IFrameComposer? Composer { get; set; }
+
     public IInputSource? InputSource { get; set; }
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;

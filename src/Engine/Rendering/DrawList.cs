@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Everything one frame draws, in drawing order, in screen pixels (origin bottom left). Built afresh
+/// every frame into reused buffers, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawVertex[] _vertices = new DrawVertex[1024];
+    private DrawCommand[] _commands = new DrawCommand[256];
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public int CommandCount { get; private set; }
+
+    public int VertexCount { get; private set; }
+
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, CommandCount);
+
+    public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, VertexCount);
+
+    public void Begin(int screenWidth, int screenHeight, Color clearColor)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        ClearColor = clearColor;
+        CommandCount = 0;
+        VertexCount = 0;
+    }
+
+    /// <summary>A quad from its four corners (bottom left, bottom right, top right, top left) and a texture region in 0..1 coordinates (origin top left).</summary>
+    public void AddQuad(Texture? texture, Color tint, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, RectF uv)
+    {
+        var first = VertexCount;
+        EnsureVertices(4);
+        _vertices[VertexCount++] = new DrawVertex(bl, new Vector2(uv.X, uv.YMax));
+        _vertices[VertexCount++] = new DrawVertex(br, new Vector2(uv.XMax, uv.YMax));
+        _vertices[VertexCount++] = new DrawVertex(tr, new Vector2(uv.XMax, uv.Y));
+        _vertices[VertexCount++] = new DrawVertex(tl, new Vector2(uv.X, uv.Y));
+        AddCommand(new DrawCommand(texture, tint, first, 4));
+    }
+
+    /// <summary>A convex polygon drawn as a fan around its first vertex.</summary>
+    public void AddFan(Texture? texture, Color tint, ReadOnlySpan<DrawVertex> vertices)
+    {
+        if (vertices.Length < 3)
+            return;
+        var first = VertexCount;
+        EnsureVertices(vertices.Length);
+        vertices.CopyTo(_vertices.AsSpan(VertexCount));
+        VertexCount += vertices.Length;
+        AddCommand(new DrawCommand(texture, tint, first, vertices.Length));
+    }
+
+    private void AddCommand(DrawCommand command)
+    {
+        if (CommandCount == _commands.Length)
+            Array.Resize(ref _commands, _commands.Length * 2);
+        _commands[CommandCount++] = command;
+    }
+
+    private void EnsureVertices(int more)
+    {
+        if (VertexCount + more > _vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, VertexCount + more));
+    }
+}
