@@ -12,7 +12,6 @@ internal sealed class PreferenceDatabase : IDisposable
     private const string Columns = "key,type,value";
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
-    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
 
     private const string CreateSchemaSql = """
         CREATE TABLE preferences (
@@ -27,6 +26,8 @@ internal sealed class PreferenceDatabase : IDisposable
         ) STRICT, WITHOUT ROWID;
         PRAGMA user_version = 1;
         """;
+
+    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -77,6 +78,7 @@ internal sealed class PreferenceDatabase : IDisposable
             {
                 CheckIntegrity(connection);
                 var isNew = CheckSchema(connection);
+                // Where WAL is not available the file keeps its rollback journal, which full sync makes as durable.
                 Execute(connection, "PRAGMA journal_mode = WAL");
                 Execute(connection, "PRAGMA synchronous = FULL");
                 if (isNew)

@@ -47,12 +47,16 @@ public sealed class GameLauncher
         return host;
     }
 
-    /// <summary>Prints the stored preferences, one "key type value" line each, sorted by key.</summary>
+    /// <summary>Prints the stored preferences, one "key type value" line each (tab-separated, sorted by key).</summary>
     public static void PrintPreferences(EngineHost host, TextWriter output)
     {
         foreach (var entry in host.Preferences.Entries())
-            output.WriteLine($"{entry.Key}\t{entry.Type.ToString().ToLowerInvariant()}\t{entry.Value}");
+            output.WriteLine($"{Escape(entry.Key)}\t{entry.Type.ToString().ToLowerInvariant()}\t{Escape(entry.Value)}");
     }
+
+    /// <summary>Keeps one entry on one line: backslash, tab and line breaks are written as escapes.</summary>
+    private static string Escape(string text) =>
+        text.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
 
     /// <summary>Runs frames until the game quits or the time asked for with --quit-after has passed.</summary>
     public int Run(EngineHost host)
