@@ -1,0 +1,108 @@
+using SkiaSharp;
+using Svg;
+using Svg.Skia;
+
+namespace Engine.Graphics;
+
+/// <summary>A parsed SVG picture that can be rasterised at any number of pixels per SVG unit.</summary>
+public sealed class SvgPicture : IDisposable
+{
+    /// <summary>Largest side of a rasterised picture, in pixels.</summary>
+    public const int MaxSide = 16384;
+
+    private readonly SKSvg _svg;
+    private readonly SKPicture _picture;
+
+    private SvgPicture(string name, SKSvg svg, SKPicture picture, ViewBox viewBox)
+    {
+        Name = name;
+        _svg = svg;
+        _picture = picture;
+        ViewBox = viewBox;
+    }
+
+    public string Name { get; }
+
+    public ViewBox ViewBox { get; }
+
+    /// <summary>Parses SVG text; <paramref name="name"/> (usually the file path) is used in error messages.</summary>
+    public static SvgPicture Parse(byte[] svgBytes, string name)
+    {
+        ArgumentNullException.ThrowIfNull(svgBytes);
+        var svg = new SKSvg();
+        try
+        {
+            var picture = Load(svg, svgBytes, name);
+            var document = svg.SourceDocument
+                ?? throw new SvgLoadException(name, "the parser returned no document.");
+            var viewBox = ReadViewBox(document, picture, name);
+            // Drawing the root at the size of its view box makes one picture unit one SVG user unit.
+            document.Width = new SvgUnit(SvgUnitType.Pixel, viewBox.Width);
+            document.Height = new SvgUnit(SvgUnitType.Pixel, viewBox.Height);
+            picture = svg.FromSvgDocument(document)
+                ?? throw new SvgLoadException(name, "the picture could not be rebuilt at its view box size.");
+            return new SvgPicture(name, svg, picture, viewBox);
+        }
+        catch
+        {
+            svg.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Pixel size of the picture at <paramref name="scale"/> pixels per SVG unit.</summary>
+    public PixelSize SizeAt(float scale)
+    {
+        if (!float.IsFinite(scale) || scale <= 0)
+            throw new ArgumentOutOfRangeException(
+                nameof(scale), $"Scale {scale} for SVG picture '{Name}' must be a positive number.");
+        var width = PixelsFor(ViewBox.Width * scale);
+        var height = PixelsFor(ViewBox.Height * scale);
+        if (width > MaxSide || height > MaxSide)
+            throw new ArgumentOutOfRangeException(
+                nameof(scale), $"SVG picture '{Name}' at scale {scale} would be {width}x{height} pixels, over {MaxSide}.");
+        return new PixelSize(width, height);
+    }
+
+    public PixelImage Rasterize(float scale)
+    {
+        var (width, height) = SizeAt(scale);
+        using var bitmap = SkiaPixels.NewCanvasBitmap(width, height);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Scale(scale);
+            canvas.DrawPicture(_picture);
+        }
+
+        return SkiaPixels.ToImage(bitmap);
+    }
+
+    public void Dispose() => _svg.Dispose();
+
+    // A side that is a whole number of pixels up to rounding noise does not gain an extra column.
+    private static int PixelsFor(float size) => Math.Max(1, (int)Math.Ceiling(size - 0.001f));
+
+    private static SKPicture Load(SKSvg svg, byte[] svgBytes, string name)
+    {
+        try
+        {
+            using var stream = new MemoryStream(svgBytes, writable: false);
+            return svg.Load(stream) ?? throw new SvgLoadException(name, "it has nothing to draw.");
+        }
+        catch (Exception e) when (e is not SvgLoadException)
+        {
+            throw new SvgLoadException(name, e.Message, e);
+        }
+    }
+
+    private static ViewBox ReadViewBox(SvgDocument document, SKPicture picture, string name)
+    {
+        var box = document.ViewBox;
+        var viewBox = box.Width > 0 && box.Height > 0
+            ? new ViewBox(box.MinX, box.MinY, box.Width, box.Height)
+            : new ViewBox(0, 0, picture.CullRect.Width, picture.CullRect.Height);
+        if (!(viewBox.Width > 0 && viewBox.Height > 0))
+            throw new SvgLoadException(name, $"it has no size (view box {viewBox.Width}x{viewBox.Height}).");
+        return viewBox;
+    }
+}
