@@ -60,16 +60,19 @@ public sealed class DiContainer
 
     private void Add(Binding binding)
     {
-        foreach (var contract in binding.Contracts)
-        {
+        var resolvable = binding.Contracts.Where(IsResolvable).ToArray();
+        foreach (var contract in resolvable)
             if (_byContract.ContainsKey(contract))
                 throw new InvalidOperationException($"{contract.Name} is already registered in the container.");
+        foreach (var contract in resolvable)
             _byContract[contract] = binding;
-        }
         _bindings.Add(binding);
         if (_started && binding.Eager)
             Materialise(binding);
     }
+
+    /// <summary><see cref="IInitializable"/> only marks bindings for <see cref="Start"/>; any number of bindings carry it, so it is not resolved.</summary>
+    private static bool IsResolvable(Type contract) => contract != typeof(IInitializable);
 
     public void Install(IInstaller installer) => installer.InstallBindings(this);
 

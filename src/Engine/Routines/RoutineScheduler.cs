@@ -80,6 +80,8 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = _running[i];
+            if (r.Handle.Owner.IsDestroyed)
+                r.Handle.Stop();
             if (r.Handle.IsDone || !Ready(r, endOfFrame))
                 continue;
             Step(r);

@@ -9,6 +9,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
+    internal bool Injected;
     internal bool Awoken;
     internal bool Started;
     internal bool EnableCalled;

@@ -56,8 +56,19 @@ public sealed class Lifecycle
 
     internal void ComponentAdded(Component component)
     {
-        if (component is Behaviour b && component.SceneObject.ActiveInHierarchy)
+        if (component is not Behaviour b)
+            return;
+        if (component.SceneObject.ActiveInHierarchy)
             Wake(b);
+        else if (_deferDepth > 0)
+            Hold(b);
+    }
+
+    /// <summary>Keeps a behaviour for the end of the deferral: it is injected then, and created if its object is active.</summary>
+    private void Hold(Behaviour b)
+    {
+        if (!_deferred.Contains(b))
+            _deferred.Add(b);
     }
 
     internal void ActivationChanged(SceneObject root)
@@ -113,8 +124,7 @@ public sealed class Lifecycle
         }
         if (_deferDepth > 0)
         {
-            if (!_deferred.Contains(b))
-                _deferred.Add(b);
+            Hold(b);
             return;
         }
         Inject(b);
@@ -124,8 +134,9 @@ public sealed class Lifecycle
 
     private void Inject(Behaviour b)
     {
-        if (Injector is null || b.Awoken)
+        if (Injector is null || b.Injected || b.Awoken)
             return;
+        b.Injected = true;
         try
         {
             Injector(b);
@@ -343,6 +354,7 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>Puts a fresh copy in place inside a deferral; every behaviour of it is injected when the deferral ends.</summary>
     private void Place(SceneObject copy, Transform? parent)
     {
         if (parent is not null && parent.SceneObject.IsTemplate)
@@ -357,7 +369,9 @@ public sealed class Lifecycle
             scene.AddRoot(copy);
         else
             parent.AttachChildForCopy(copy.Transform);
-        if (copy.ActiveInHierarchy)
-            ActivationChanged(copy);
+        foreach (var o in copy.SelfAndDescendants())
+            foreach (var c in o.Components)
+                if (c is Behaviour b)
+                    Hold(b);
     }
 }

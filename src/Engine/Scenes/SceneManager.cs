@@ -76,9 +76,10 @@ public sealed class SceneManager
         var name = _pendingScene;
         _pendingScene = null;
         var old = ActiveScene;
+        // Unloaded first, so that an object made by a hook during the teardown is never brought to life.
+        old.IsLoaded = false;
         foreach (var root in old.Roots.ToArray())
             _lifecycle.DestroyNow(root);
-        old.IsLoaded = false;
         var scene = new Scene(name);
         ActiveScene = scene;
         _building = scene;

@@ -10,6 +10,8 @@ public sealed class TestHost : IDisposable
 {
     public const double Step = 1.0 / 60.0;
 
+    private int _hooksTaken;
+
     public TestHost(PlatformFacts? platform = null, string? resourcesRoot = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("dressup-test-").FullName;
@@ -40,6 +42,19 @@ public sealed class TestHost : IDisposable
     public IReadOnlyList<string> Errors => Log.Texts(LogLevel.Error);
 
     public IReadOnlyList<string> Infos => Log.Texts(LogLevel.Info);
+
+    /// <summary>The calls recorded by <see cref="Recorder"/> so far, in order.</summary>
+    public IReadOnlyList<string> Hooks =>
+        Infos.Where(t => t.StartsWith(Recorder.Prefix, StringComparison.Ordinal)).Select(t => t[Recorder.Prefix.Length..]).ToArray();
+
+    /// <summary>The recorded calls since the last call of this method.</summary>
+    public IReadOnlyList<string> TakeHooks()
+    {
+        var hooks = Hooks;
+        var fresh = hooks.Skip(_hooksTaken).ToArray();
+        _hooksTaken = hooks.Count;
+        return fresh;
+    }
 
     public void Frames(int count)
     {
