@@ -1,0 +1,3 @@
+namespace ArtGenerator.Catalogue;
+
+public sealed record CatalogueCategory(string Id, string Icon);

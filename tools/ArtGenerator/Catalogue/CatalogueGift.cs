@@ -1,0 +1,3 @@
+namespace ArtGenerator.Catalogue;
+
+public sealed record CatalogueGift(string Closed, string Opened);
