@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Content;
 using Engine.Input;
 using Engine.Logging;
@@ -8,6 +9,7 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.Ui;
 
 namespace Engine.Core;
 
@@ -46,6 +48,7 @@ public sealed class EngineHost : IDisposable
         Links = new LinkOpener(_options.OpenLink);
         Input = new InputState();
         Renderer = _options.Renderer ?? NullRenderer.Instance;
+        Audio = new AudioListener(_options.AudioDevice);
     }
 
     /// <summary>The running host.</summary>
@@ -79,10 +82,19 @@ public sealed class EngineHost : IDisposable
 
     public IRenderer Renderer { get; set; }
 
+    /// <summary>The global volume and pause, and the device sounds play on.</summary>
+    public AudioListener Audio { get; }
+
+    /// <summary>Whether the app has the focus; the window reports changes.</summary>
+    public ApplicationFocus Focus { get; } = new();
+
     /// <summary>Builds each frame's draw list for the renderer (world sprites, then canvases).</summary>
     public IFrameComposer? Composer { get; set; }
 
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>The clipboard that copied texts go to; the window backend puts the desktop's here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
@@ -120,6 +132,7 @@ public sealed class EngineHost : IDisposable
         Scenes.ApplyPendingSwitch();
         Routines.RunEndOfFrameStep();
         Lifecycle.ApplyQueuedDestroys();
+        Audio.Update(Time.UnscaledDeltaTime);
         Renderer.Render(this);
         FrameEnded?.Invoke();
     }
@@ -138,6 +151,7 @@ public sealed class EngineHost : IDisposable
         _disposed = true;
         _preferences?.Dispose();
         WebRequests.Dispose();
+        Audio.Dispose();
         if (_current == this)
             _current = null;
     }

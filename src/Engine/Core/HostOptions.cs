@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
@@ -25,6 +26,9 @@ public sealed class HostOptions
     public IInputSource? InputSource { get; init; }
 
     public IRenderer? Renderer { get; init; }
+
+    /// <summary>Where sounds play; null plays them on a silent device.</summary>
+    public IAudioDevice? AudioDevice { get; init; }
 
     /// <summary>Where links go instead of the desktop's opener (tests).</summary>
     public Action<string>? OpenLink { get; init; }

@@ -5,16 +5,22 @@ using Engine.Timing;
 
 namespace Engine.Tests.Support;
 
-/// <summary>A headless host on a manual clock with a private data folder and an in-memory log.</summary>
+/// <summary>
+/// A headless host on a manual clock with a private data folder and an in-memory log. Given the data folder of
+/// another test host it reopens that folder, as a restart of the app on the same device does; the folder then
+/// stays for its owner to delete.
+/// </summary>
 public sealed class TestHost : IDisposable
 {
     public const double Step = 1.0 / 60.0;
 
+    private readonly bool _ownsDataFolder;
     private int _hooksTaken;
 
-    public TestHost(PlatformFacts? platform = null, string? resourcesRoot = null)
+    public TestHost(PlatformFacts? platform = null, string? resourcesRoot = null, string? dataFolder = null)
     {
-        DataFolder = Directory.CreateTempSubdirectory("dressup-test-").FullName;
+        _ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("dressup-test-").FullName;
         var facts = platform ?? new PlatformFacts();
         facts.PersistentDataPath = DataFolder;
         Clock = new ManualClock();
@@ -68,6 +74,7 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(DataFolder, recursive: true);
+        if (_ownsDataFolder)
+            Directory.Delete(DataFolder, recursive: true);
     }
 }

@@ -26,4 +26,9 @@ public sealed record CommandLineOptions
     public string? DeviceId { get; init; }
 
     public bool PrintPreferences { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame when the run ends; null writes none.</summary>
+    public string? CaptureFile { get; init; }
+
+    public DeviceProfile Device { get; init; } = DeviceProfile.Phone;
 }

@@ -20,6 +20,10 @@ public static class CommandLineParser
           --dev-build          run as a development build (debug keys, developer toolbar rule)
           --device-id HEX      use HEX (32 lower-case hex digits) as the device's unique identifier
           --prefs              print every stored preference (key, type, value; sorted by key) and exit
+          --capture FILE       write a PNG picture of the last frame to FILE when the run ends
+          --device PROFILE     the device's screen: phone (1080x1920, 420 dpi; the default), notch (1080x2400,
+                               420 dpi, 96 px top and 48 px bottom safe-area insets), tablet (1600x2560, 320 dpi),
+                               small (720x1280, 320 dpi)
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -48,6 +52,8 @@ public static class CommandLineParser
                 "--dev-build" => options with { DevelopmentBuild = true },
                 "--device-id" => options with { DeviceId = ParseDeviceId(Value()) },
                 "--prefs" => options with { PrintPreferences = true },
+                "--capture" => options with { CaptureFile = Value() },
+                "--device" => options with { Device = ParseDevice(Value()) },
                 _ => throw new CommandLineError($"Unknown option '{arg}'. Run with --help for the list of options."),
             };
         }
@@ -68,6 +74,11 @@ public static class CommandLineParser
             throw new CommandLineError($"Option --lang needs a language code such as de or pt_BR, not '{text}'.");
         return text;
     }
+
+    private static DeviceProfile ParseDevice(string text) =>
+        DeviceProfile.Find(text)
+        ?? throw new CommandLineError(
+            $"Option --device needs one of {string.Join(", ", DeviceProfile.All.Select(p => p.Name))}, not '{text}'.");
 
     private static string ParseDeviceId(string text)
     {

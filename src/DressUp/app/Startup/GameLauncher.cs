@@ -1,11 +1,17 @@
 using Engine.Core;
 using Engine.Logging;
 using Engine.Platform;
+using Engine.Raylib;
+using Engine.Rendering;
+using Engine.Rendering.Headless;
 using Engine.Timing;
 
 namespace DressUp.App.Startup;
 
-/// <summary>Builds the engine host from the options and runs the game until it quits or its time is up.</summary>
+/// <summary>
+/// Builds the engine host from the options and runs the game, in the window or headless, until it quits or
+/// its time is up; then writes the capture of the last frame when one was asked for.
+/// </summary>
 public sealed class GameLauncher
 {
     private const double FrameSeconds = 1.0 / 60.0;
@@ -27,6 +33,7 @@ public sealed class GameLauncher
             facts.SystemLocale = _options.Language;
         if (_options.DeviceId is not null)
             facts.DeviceUniqueIdentifier = _options.DeviceId;
+        _options.Device.ApplyTo(facts.Screen);
         return facts;
     }
 
@@ -58,8 +65,61 @@ public sealed class GameLauncher
     private static string Escape(string text) =>
         text.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
 
-    /// <summary>Runs frames until the game quits or the time asked for with --quit-after has passed.</summary>
+    /// <summary>Opens the window (or the headless renderer), runs the game, then writes the capture asked for.</summary>
     public int Run(EngineHost host)
+    {
+        IDisposable backend;
+        try
+        {
+            backend = OpenBackend(host);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        using (backend)
+        {
+            RunFrames(host);
+            return _options.CaptureFile is { } file ? CaptureLastFrame(host, file) : 0;
+        }
+    }
+
+    private IDisposable OpenBackend(EngineHost host)
+    {
+        if (_options.Headless)
+        {
+            var renderer = new HeadlessRenderer();
+            host.Renderer = renderer;
+            return renderer;
+        }
+        var window = new RaylibWindow(host);
+        host.Audio.UseDevice(RaylibAudioDevice.Open());
+        return window;
+    }
+
+    private static int CaptureLastFrame(EngineHost host, string file)
+    {
+        if (host.Renderer is not IFrameCapture capture)
+        {
+            Log.Error($"Cannot capture the last frame to {file}: the renderer draws no pictures.");
+            return 1;
+        }
+        try
+        {
+            PngFile.Write(file, capture.CaptureLastFrame());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error($"Could not capture the last frame to {file}: {e.Message}");
+            return 1;
+        }
+        Log.Info($"Captured the last frame to {Path.GetFullPath(file)}");
+        return 0;
+    }
+
+    /// <summary>Runs frames until the game quits or the time asked for with --quit-after has passed.</summary>
+    private void RunFrames(EngineHost host)
     {
         var limit = _options.QuitAfterSeconds;
         var paced = !_options.FixedStep;
@@ -81,6 +141,5 @@ public sealed class GameLauncher
             return true;
         });
         Log.Info($"Run ended after {host.Time.FrameCount} frames and {host.Time.Time:0.###} s of game time");
-        return 0;
     }
 }

@@ -1,0 +1,2 @@
+/// <summary>One category tab with its icon.</summary>
+public sealed record CatalogueCategory(string Id, string Icon);

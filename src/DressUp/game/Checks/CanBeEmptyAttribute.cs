@@ -1,0 +1,3 @@
+/// <summary>A text or array field that may be empty.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class CanBeEmptyAttribute : Attribute;

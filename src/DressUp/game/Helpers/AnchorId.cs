@@ -1,0 +1,13 @@
+/// <summary>A corner, edge middle or centre of the screen.</summary>
+public enum AnchorId
+{
+    TopLeft = 0,
+    TopCenter = 1,
+    TopRight = 2,
+    MiddleLeft = 3,
+    MiddleCenter = 4,
+    MiddleRight = 5,
+    BottomLeft = 6,
+    BottomCenter = 7,
+    BottomRight = 8,
+}

@@ -1,0 +1,70 @@
+using Engine.Content;
+using Engine.Logging;
+using Engine.Scenes;
+
+namespace MiniGame;
+
+/// <summary>
+/// Build-time command: lists the catalogue's lockable items as reward items in a shuffled order and writes them as
+/// the reward list resource, which is committed so that the order stays the same from build to build. When the
+/// list cannot be made the file already there is kept.
+/// </summary>
+public static class RewardListTool
+{
+    /// <summary>Reads the catalogue the game ships with (the resources beside the program).</summary>
+    public static int Run(string outputPath) => Run(outputPath, Path.Combine(AppContext.BaseDirectory, "resources"));
+
+    /// <summary>Returns 0 when the list was written, 1 when it was not (the reason is in the error log).</summary>
+    public static int Run(string outputPath, string resourcesRoot)
+    {
+        var resources = new ResourceStore(resourcesRoot);
+        var json = resources.LoadText(Catalogue.ResourcePath);
+        if (json is null)
+        {
+            Log.Error($"Cannot make the reward list: {Path.Combine(resources.Root, Catalogue.ResourcePath)} does not exist; {outputPath} is kept");
+            return 1;
+        }
+        Catalogue catalogue;
+        try
+        {
+            catalogue = CatalogueReader.Read(json, resources.Exists);
+        }
+        catch (CatalogueError e)
+        {
+            Log.Error($"Cannot make the reward list: {e.Message}; {outputPath} is kept");
+            return 1;
+        }
+        var tools = SceneObject.CreateTemplate(nameof(RewardListTool)).AddComponent<Minigame_Tools>();
+        tools.allGroups = CatalogueItemGroups.Build(catalogue);
+        tools.FilterItems_ReturnRewardOnly();
+        var entries = tools.rewardItems.Select(r => new RewardListEntry(r.prefCall, r.rewardPrefab!.Name)).ToArray();
+        try
+        {
+            WriteReplacing(outputPath, RewardListFile.Write(entries));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write the reward list to {outputPath}: {e.Message}");
+            return 1;
+        }
+        Log.Info($"Wrote {entries.Length} reward items to {Path.GetFullPath(outputPath)}");
+        return 0;
+    }
+
+    /// <summary>Writes beside the target and then moves over it, so a failed write leaves the old file whole.</summary>
+    private static void WriteReplacing(string path, string text)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temporary = full + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, text);
+            File.Move(temporary, full, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace MiniGame;
+
+/// <summary>The closed range X..Y from which one star threshold is drawn.</summary>
+public readonly record struct RequirementRange(int X, int Y);

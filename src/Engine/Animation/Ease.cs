@@ -1,0 +1,13 @@
+namespace Engine.Animation;
+
+/// <summary>The shape of a tween's progress over its duration.</summary>
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    InOutSine,
+    OutBack,
+    InOutElastic,
+}
