@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+using VexoSubmodules.VexoCommon.Cheats.Ui;
+
+namespace VexoSubmodules.VexoCommon.Cheats.Templates;
+
+/// <summary>The frame every full cheat panel shares: a dark sheet with a title, a "closeBtn" and a content area.</summary>
+internal static class CheatPanelFrame
+{
+    public static SceneObject Create<T>(string name, string title, out T panel, out RectTransform content) where T : BaseCheatPanel, new()
+    {
+        var root = CheatUi.TemplateRoot(name);
+        var rect = CheatUi.Stretch((RectTransform)root.Transform, top: CheatUi.TopStripHeight);
+        CheatUi.Background(rect, CheatUi.PanelColor);
+        panel = root.AddComponent<T>();
+        var titleRect = CheatUi.TopBand(CheatUi.Child("title", rect), CheatUi.TitleHeight, top: CheatUi.Margin, left: CheatUi.Margin, right: CheatUi.Margin);
+        CheatUi.Label(titleRect, title, CheatUi.TitleFontSize, TextAnchor.MiddleLeft, CheatUi.AccentColor);
+        var close = CheatUi.TopRight(CheatUi.Child("closeBtn", rect), new Vector2(220, CheatUi.ButtonHeight), CheatUi.Margin, CheatUi.Margin);
+        CheatUi.Button(close, "Close", CheatUi.ButtonColor).OnClick.AddListener(panel.Close);
+        content = CheatUi.Stretch(CheatUi.Child("content", rect), left: CheatUi.Margin, right: CheatUi.Margin,
+            top: CheatUi.Margin + CheatUi.TitleHeight + CheatUi.Spacing, bottom: CheatUi.Margin);
+        return root;
+    }
+
+    /// <summary>A vertical scroll view filling <paramref name="rect"/>, with its content anchored at the top.</summary>
+    public static RectTransform ScrollView(RectTransform rect, string contentName)
+    {
+        var hitArea = CheatUi.Background(rect, Color.Clear);
+        hitArea.RaycastTarget = true;
+        rect.SceneObject.AddComponent<RectMask2D>();
+        var scroll = rect.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = CheatUi.TopBand(CheatUi.Child(contentName, rect), 0);
+        scroll.Content = content;
+        return content;
+    }
+}

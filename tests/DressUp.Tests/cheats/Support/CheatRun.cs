@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Injection;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Tests.Support;
+using Engine.Ui;
+using VexoSubmodules.VexoCommon.AdsService;
+using VexoSubmodules.VexoCommon.Cheats;
+using VexoSubmodules.VexoCommon.Cheats.Templates;
+
+namespace DressUp.Tests.Cheats.Support;
+
+/// <summary>
+/// One start of the app as far as the cheats go: a headless host on a manual clock, an event system, the
+/// container with the ads adapter list, the cheat service from its template and the unlock gestures. Starts
+/// that share <paramref name="dataFolder"/> share their preferences, as restarts of the app on one device do.
+/// </summary>
+internal sealed class CheatRun : IDisposable
+{
+    public CheatRun(
+        string? deviceId = null,
+        bool developmentBuild = false,
+        string? dataFolder = null,
+        string? resourcesRoot = null,
+        IAdsDebugInfo? ads = null,
+        int width = 1080,
+        int height = 1920,
+        Action<TestHost>? beforeStart = null)
+    {
+        var facts = new PlatformFacts { IsDevelopmentBuild = developmentBuild };
+        if (deviceId is not null)
+            facts.DeviceUniqueIdentifier = deviceId;
+        facts.Screen.Width = width;
+        facts.Screen.Height = height;
+        Test = new TestHost(facts, resourcesRoot);
+        if (dataFolder is not null)
+            Test.Host.Platform.PersistentDataPath = dataFolder;
+        _ = new SceneObject("EventSystem").AddComponent<EventSystem>();
+        Container = new DiContainer(Test.Host);
+        Container.BindInstance(ads ?? new FakeAdsDebugInfo(), typeof(IAdsDebugInfo));
+        CheatPanelTemplates.RegisterAll(Test.Host.Resources);
+        beforeStart?.Invoke(Test);
+        var template = CheatServiceTemplate.Create();
+        Container.BindSingle([typeof(CheatService)], c => c.InstantiateComponentForApp(template), eager: true);
+        Container.Start();
+        Service = Container.Resolve<CheatService>();
+        Unlock = Container.InstantiateForApp(CheatUnlockTemplate.Create());
+        Catcher = Unlock.GetComponent<KonamiCodeCatcher>()!;
+        Test.Frames(2);
+    }
+
+    public TestHost Test { get; }
+
+    public DiContainer Container { get; }
+
+    public CheatService Service { get; }
+
+    public SceneObject Unlock { get; }
+
+    public KonamiCodeCatcher Catcher { get; }
+
+    public Vector2 ScreenCentre => new(Test.Host.Platform.Screen.Width / 2f, Test.Host.Platform.Screen.Height / 2f);
+
+    public int PrefValue => Test.Host.Preferences.GetInt(CheatService.CHEAT_SERVICE_PREFS_KEY, -1);
+
+    /// <summary>The first identifier of the trusted list that ships with the build.</summary>
+    public static string TrustedId()
+    {
+        var store = new Engine.Content.ResourceStore(Path.Combine(AppContext.BaseDirectory, "resources"));
+        return TrustedDevicesData.Load(store)[0];
+    }
+
+    public static SceneObject Named(string name) =>
+        SceneObject.Find(name) ?? throw new InvalidOperationException($"No active object {name} in the scene.");
+
+    /// <summary>Presses the centre of the active object of this name and releases it a frame later.</summary>
+    public void Press(string name)
+    {
+        Assert.True(ScreenLocator.TryGetScreenCenter(Named(name), out var centre), $"{name} is not on the screen");
+        Gesture(centre, centre);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, releases at <paramref name="to"/> a frame later, and runs one more frame.</summary>
+    public void Gesture(Vector2 from, Vector2 to)
+    {
+        Test.Host.Input.PushPointerDown(from);
+        Test.Frames(1);
+        Test.Host.Input.PushPointerUp(to);
+        Test.Frames(2);
+    }
+
+    /// <summary>Opens the toolbar and presses the button of the tool.</summary>
+    public void OpenTool(string toolId)
+    {
+        Press("openToolBarBtn");
+        Press(CheatService.TOOL_BUTTON_NAME_PREFIX + toolId);
+    }
+
+    public void Dispose() => Test.Dispose();
+}
