@@ -1,4 +1,5 @@
 using DressUp.App.Startup;
+using Engine.Scripting;
 
 try
 {
@@ -8,6 +9,8 @@ try
         Console.WriteLine(CommandLineParser.Usage);
         return 0;
     }
+    if (options.RewardListFile is { } rewardList)
+        return MiniGame.RewardListTool.Run(rewardList);
     var launcher = new GameLauncher(options);
     using var host = launcher.CreateHost();
     if (options.PrintPreferences)
@@ -21,4 +24,9 @@ catch (CommandLineError e)
 {
     Console.Error.WriteLine(e.Message);
     return 2;
+}
+catch (ScriptError e)
+{
+    Console.Error.WriteLine(e.Message);
+    return ScriptExitCode.Malformed;
 }

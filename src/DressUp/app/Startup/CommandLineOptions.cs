@@ -31,4 +31,10 @@ public sealed record CommandLineOptions
     public string? CaptureFile { get; init; }
 
     public DeviceProfile Device { get; init; } = DeviceProfile.Phone;
+
+    public string? ScriptFile { get; init; }
+
+    public string? PriorityUrl { get; init; }
+
+    public string? RewardListFile { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Platform;
+using VexoSubmodules.VexoCommon.General.Scripts;
 
 namespace DressUp.App.Startup;
 
@@ -24,6 +25,11 @@ public static class CommandLineParser
           --device PROFILE     the device's screen: phone (1080x1920, 420 dpi; the default), notch (1080x2400,
                                420 dpi, 96 px top and 48 px bottom safe-area insets), tablet (1600x2560, 320 dpi),
                                small (720x1280, 320 dpi)
+          --script FILE        play the game by the script in FILE (taps, drags, keys, waits, expectations, captures);
+                               exit 3 when an expectation fails, 2 when the script is malformed
+          --priority-url URL   address of the ads priority file (https; plain http only on loopback)
+          --make-reward-list FILE
+                               write the mini-game's reward item list from the catalogue to FILE and exit
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +58,9 @@ public static class CommandLineParser
                 "--dev-build" => options with { DevelopmentBuild = true },
                 "--device-id" => options with { DeviceId = ParseDeviceId(Value()) },
                 "--prefs" => options with { PrintPreferences = true },
+                "--script" => options with { ScriptFile = Value() },
+                "--priority-url" => options with { PriorityUrl = ParsePriorityUrl(Value()) },
+                "--make-reward-list" => options with { RewardListFile = Value() },
                 "--capture" => options with { CaptureFile = Value() },
                 "--device" => options with { Device = ParseDevice(Value()) },
                 _ => throw new CommandLineError($"Unknown option '{arg}'. Run with --help for the list of options."),
@@ -66,6 +75,18 @@ public static class CommandLineParser
             || double.IsNaN(seconds) || double.IsInfinity(seconds) || seconds < 0)
             throw new CommandLineError($"Option {option} needs a number of seconds of 0 or more, not '{text}'.");
         return seconds;
+    }
+
+    private static string ParsePriorityUrl(string text)
+    {
+        try
+        {
+            return new RemotePrioritySettings(text).Url;
+        }
+        catch (ArgumentException e)
+        {
+            throw new CommandLineError($"Option --priority-url: {e.Message}");
+        }
     }
 
     private static string ParseLanguage(string text)

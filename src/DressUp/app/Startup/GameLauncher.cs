@@ -4,7 +4,10 @@ using Engine.Platform;
 using Engine.Raylib;
 using Engine.Rendering;
 using Engine.Rendering.Headless;
+using Engine.Scripting;
 using Engine.Timing;
+using Engine.Ui;
+using VexoSubmodules.VexoCommon.General.Scripts;
 
 namespace DressUp.App.Startup;
 
@@ -17,8 +20,29 @@ public sealed class GameLauncher
     private const double FrameSeconds = 1.0 / 60.0;
 
     private readonly CommandLineOptions _options;
+    private readonly Script? _script;
 
-    public GameLauncher(CommandLineOptions options) => _options = options;
+    /// <exception cref="ScriptError">The script asked for cannot be read or is malformed.</exception>
+    public GameLauncher(CommandLineOptions options)
+    {
+        _options = options;
+        if (options.ScriptFile is { } file)
+            _script = ReadScript(file);
+    }
+
+    private static Script ReadScript(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineError($"Cannot read the script {file}: {e.Message}");
+        }
+        return ScriptParser.Parse(text, Path.GetFileName(file));
+    }
 
     public PlatformFacts CreatePlatformFacts()
     {
@@ -51,6 +75,8 @@ public sealed class GameLauncher
         });
         if (_options.LogFile is not null)
             host.Logger.AddSink(new FileLogSink(_options.LogFile));
+        if (_options.PriorityUrl is { } url)
+            RemotePriorityAndDisabling.UseSettings(new RemotePrioritySettings(url));
         return host;
     }
 
@@ -80,8 +106,10 @@ public sealed class GameLauncher
         }
         using (backend)
         {
+            var player = _script is null ? null : new ScriptPlayer(host, _script, Locate, file => CaptureTo(host, file));
             RunFrames(host);
-            return _options.CaptureFile is { } file ? CaptureLastFrame(host, file) : 0;
+            var captured = _options.CaptureFile is { } file ? CaptureLastFrame(host, file) : 0;
+            return player is { ExitCode: not 0 } ? player.ExitCode : captured;
         }
     }
 
@@ -97,6 +125,11 @@ public sealed class GameLauncher
         host.Audio.UseDevice(RaylibAudioDevice.Open());
         return window;
     }
+
+    private static System.Numerics.Vector2? Locate(Engine.Scenes.SceneObject target) =>
+        ScreenLocator.TryGetScreenCenter(target, out var center) ? center : null;
+
+    private static bool CaptureTo(EngineHost host, string file) => CaptureLastFrame(host, file) == 0;
 
     private static int CaptureLastFrame(EngineHost host, string file)
     {
