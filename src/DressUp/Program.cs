@@ -18,6 +18,11 @@ try
         GameLauncher.PrintPreferences(host, Console.Out);
         return 0;
     }
+    if (options.ArtSheetFile is { } sheet)
+    {
+        ArtSheet.Write(sheet, host);
+        return 0;
+    }
     return launcher.Run(host);
 }
 catch (CommandLineError e)

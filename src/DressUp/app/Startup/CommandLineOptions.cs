@@ -37,4 +37,6 @@ public sealed record CommandLineOptions
     public string? PriorityUrl { get; init; }
 
     public string? RewardListFile { get; init; }
+
+    public string? ArtSheetFile { get; init; }
 }
