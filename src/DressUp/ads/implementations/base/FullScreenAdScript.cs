@@ -1,0 +1,145 @@
+using System.Globalization;
+using Engine.Routines;
+using Vexo_common.AdsService;
+
+namespace VexoSubmodules.VexoCommon.AdsService.Implementations;
+
+/// <summary>
+/// The life cycle every full-screen script shares: one show at a time that ends through the caller's callback
+/// exactly once (the callback is dropped when used), bounded times to open and to close, reports that arrive
+/// when no show is running logged and ignored, and one pending reload at a time.
+/// </summary>
+public abstract class FullScreenAdScript : BaseAdScript
+{
+    protected bool _isShowing;
+    protected RoutineHandle? _waitForStartLoadCoroutine;
+
+    private Action<bool>? _callOnClose;
+    private ShowPhase _phase;
+    private int _show;
+    private RoutineHandle? _watchdog;
+
+    protected FullScreenAdScript(AdsType adsType) : base(adsType) { }
+
+    /// <summary>The bounds on opening and closing; the adapter sets them from its container.</summary>
+    public ShowTimeouts ShowTimeouts { get; set; } = ShowTimeouts.Default;
+
+    /// <summary>The number of the latest show; reports that carry an older number are ignored.</summary>
+    protected int CurrentShow => _show;
+
+    public override bool IsExecutingNow() => _isShowing;
+
+    /// <summary>Asks the SDK for an ad.</summary>
+    public abstract void LoadAd();
+
+    /// <summary>Drops the loaded ad object, where the SDK gives one.</summary>
+    public virtual void DestroyAd() { }
+
+    protected abstract float NormalWaitSeconds { get; }
+
+    protected abstract float ErrorWaitSeconds { get; }
+
+    /// <summary>Schedules a load after <paramref name="timeInSeconds"/> unless one is pending; the ad object is dropped first.</summary>
+    public void RequestNewAdAfter(float timeInSeconds)
+    {
+        DestroyAd();
+        if (_waitForStartLoadCoroutine is not null)
+            return;
+        _waitForStartLoadCoroutine = Wait(timeInSeconds, () =>
+        {
+            _waitForStartLoadCoroutine = null;
+            LoadAd();
+        });
+    }
+
+    /// <summary>Starts the show's guard: keeps the callback and gives the ad its time to open.</summary>
+    protected void BeginShow(Action<bool>? callOnClose)
+    {
+        _callOnClose = callOnClose;
+        _phase = ShowPhase.Requested;
+        _show++;
+        Watch(ShowTimeouts.OpenSeconds, "opened");
+    }
+
+    /// <summary>An opened report: true when it belongs to the running show, which then gets its time to close.</summary>
+    protected bool AcceptOpened(string report)
+    {
+        if (_phase != ShowPhase.Requested)
+            return Ignore(report);
+        _phase = ShowPhase.Open;
+        Watch(ShowTimeouts.CloseSeconds, "closed");
+        return true;
+    }
+
+    /// <summary>A closed or failed-to-open report: true when a show is running and not already closing.</summary>
+    protected bool AcceptEnding(string report) =>
+        _phase is ShowPhase.Requested or ShowPhase.Open || Ignore(report);
+
+    /// <summary>A reward report: true while a show runs, the wait after its close included.</summary>
+    protected bool AcceptReward(string report) => _phase != ShowPhase.None || Ignore(report);
+
+    /// <summary>The close was handled and the script waits a moment for the reward; the time bounds no longer apply.</summary>
+    protected void MarkClosing()
+    {
+        _phase = ShowPhase.Closing;
+        StopWatch();
+    }
+
+    /// <summary>Ends the show and calls its callback, once.</summary>
+    protected void EndShow(bool result)
+    {
+        _phase = ShowPhase.None;
+        StopWatch();
+        var callback = _callOnClose;
+        _callOnClose = null;
+        callback?.Invoke(result);
+    }
+
+    /// <summary>Runs when a show ran out of time, before the callback; app-open ads announce their end here.</summary>
+    protected virtual void OnShowAbandoned() { }
+
+    /// <summary>False, logged, for a report of an earlier show than the current one.</summary>
+    protected bool FromCurrentShow(int show, string report)
+    {
+        if (show == _show)
+            return true;
+        ScriptLog("Ignored " + report + ": it belongs to an earlier show");
+        return false;
+    }
+
+    private bool Ignore(string report)
+    {
+        ScriptLog("Ignored " + report + _phase switch
+        {
+            ShowPhase.None => ": no show is running",
+            ShowPhase.Open => ": the show is already open",
+            _ => ": the show is already closing",
+        });
+        return false;
+    }
+
+    private void Watch(float seconds, string awaited)
+    {
+        StopWatch();
+        _watchdog = Wait(seconds, () => TimedOut(seconds, awaited));
+    }
+
+    private void StopWatch()
+    {
+        if (_watchdog is null)
+            return;
+        StopCoroutine(_watchdog);
+        _watchdog = null;
+    }
+
+    private void TimedOut(float seconds, string awaited)
+    {
+        _watchdog = null;
+        ScriptLog($"Show timed out: not {awaited} within {seconds.ToString(CultureInfo.InvariantCulture)} s");
+        _isShowing = false;
+        OnShowAbandoned();
+        EndShow(false);
+        DestroyAd();
+        RequestNewAdAfter(ErrorWaitSeconds);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Sdks.Admob;
+
+public enum AdmobAppState
+{
+    Background = 0,
+    Foreground = 1,
+}

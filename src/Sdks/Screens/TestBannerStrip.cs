@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Sdks.Screens;
+
+/// <summary>
+/// A test banner drawn over the game at its real size in screen pixels, placed at an anchor of the screen
+/// (fractions: 0 left or bottom, 0.5 centre, 1 right or top). Hidden until shown. Visibility may be set from
+/// any thread; the strip follows it on the next frame.
+/// </summary>
+public sealed class TestBannerStrip : Behaviour
+{
+    public const int SORTING_ORDER = 29000;
+
+    private SceneObject? _strip;
+    private volatile bool _visible;
+
+    public int WidthPixels { get; private set; }
+
+    public int HeightPixels { get; private set; }
+
+    /// <summary>Whether the strip is to be on screen.</summary>
+    public bool Visible
+    {
+        get => _visible;
+        set => _visible = value;
+    }
+
+    public static TestBannerStrip Create(string network, Vector2 anchor, int widthPixels, int heightPixels)
+    {
+        var root = new SceneObject("TestBanner" + network, null, new RectTransform());
+        root.MarkSurvivesSceneChange();
+        root.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
+        var strip = UiPieces.Child(root, "TestBannerStrip", anchor, anchor, Vector2.Zero, new Vector2(widthPixels, heightPixels));
+        ((RectTransform)strip.Transform).Pivot = anchor;
+        UiPieces.Fill(strip, new Color(0.2f, 0.45f, 0.95f));
+        UiPieces.Label(UiPieces.Stretch(strip, "TestBannerLabel"), $"TEST BANNER · {network} · {widthPixels}×{heightPixels}",
+            Math.Max(12, heightPixels * 0.3f), Color.White);
+        strip.SetActive(false);
+        var banner = root.AddComponent<TestBannerStrip>();
+        banner._strip = strip;
+        banner.WidthPixels = widthPixels;
+        banner.HeightPixels = heightPixels;
+        return banner;
+    }
+
+    protected override void Update()
+    {
+        if (_strip is { } strip && strip.ActiveSelf != _visible)
+            strip.SetActive(_visible);
+    }
+
+    public void Remove() => SceneObject.Destroy(SceneObject);
+}

@@ -1,0 +1,7 @@
+namespace Sdks.UnityAds;
+
+public enum UnityAdsStartError
+{
+    INTERNAL,
+    BAD_GAME_ID,
+}
