@@ -39,4 +39,6 @@ public sealed record CommandLineOptions
     public string? RewardListFile { get; init; }
 
     public string? ArtSheetFile { get; init; }
+
+    public string? PicturesDir { get; init; }
 }

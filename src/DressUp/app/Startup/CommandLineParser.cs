@@ -28,6 +28,7 @@ public static class CommandLineParser
           --script FILE        play the game by the script in FILE (taps, drags, keys, waits, expectations, captures);
                                exit 3 when an expectation fails, 2 when the script is malformed
           --priority-url URL   address of the ads priority file (https; plain http only on loopback)
+          --pictures-dir DIR   save gallery pictures under DIR (default: XDG_PICTURES_DIR, else ~/Pictures)
           --art-sheet FILE     write a PNG contact sheet of every doll and item to FILE and exit
           --make-reward-list FILE
                                write the mini-game's reward item list from the catalogue to FILE and exit
@@ -63,6 +64,7 @@ public static class CommandLineParser
                 "--priority-url" => options with { PriorityUrl = ParsePriorityUrl(Value()) },
                 "--make-reward-list" => options with { RewardListFile = Value() },
                 "--art-sheet" => options with { ArtSheetFile = Value() },
+                "--pictures-dir" => options with { PicturesDir = Value() },
                 "--capture" => options with { CaptureFile = Value() },
                 "--device" => options with { Device = ParseDevice(Value()) },
                 _ => throw new CommandLineError($"Unknown option '{arg}'. Run with --help for the list of options."),

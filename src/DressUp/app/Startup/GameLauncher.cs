@@ -75,6 +75,8 @@ public sealed class GameLauncher
         });
         if (_options.LogFile is not null)
             host.Logger.AddSink(new FileLogSink(_options.LogFile));
+        if (_options.PicturesDir is { } pictures)
+            Sdks.Capture.PicturesFolder.Override = Path.GetFullPath(pictures);
         if (_options.PriorityUrl is { } url)
             RemotePriorityAndDisabling.UseSettings(new RemotePrioritySettings(url));
         return host;
@@ -106,6 +108,7 @@ public sealed class GameLauncher
         }
         using (backend)
         {
+            using var game = GameApp.Start(host);
             var player = _script is null ? null : new ScriptPlayer(host, _script, Locate, file => CaptureTo(host, file));
             RunFrames(host);
             var captured = _options.CaptureFile is { } file ? CaptureLastFrame(host, file) : 0;

@@ -1,0 +1,444 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Scenes;
+using Vexo_common.AdsService;
+using VexoSubmodules.VexoCommon.AdsService.Implementations.BackFill;
+using VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
+using VexoSubmodules.VexoCommon.App;
+using VexoSubmodules.VexoCommon.App.Provider;
+using VexoSubmodules.VexoCommon.General.Scripts;
+using VexoSubmodules.VexoCommon.StoreImplementations.Stores;
+
+namespace VexoSubmodules.VexoCommon.AdsService;
+
+/// <summary>
+/// The mediation core: serves each request from the first adapter in use, by priority, that has an ad of the
+/// kind ready; real adapters rank first in the priority file's order, house adapters last. Keeps the
+/// interstitial cooldown, one banner on screen (upgraded at each banner check), the pause holders of every
+/// kind, and the muted full-screen phase. Each caller's callback runs at most once, whatever the adapters do.
+/// </summary>
+public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
+{
+    public const int DEFAULT_BANNER_CHECK_DELAY_SECONDS = 60;
+
+    [NotCopied] private CrossPromoAdsView? _crossPromoAdsView;
+    [NotCopied] private List<IAdsImplementation>? _implementations;
+    [NotCopied] private readonly List<IAdsImplementation> _unusedImplementations = [];
+    [NotCopied] private readonly List<IAdsImplementation> _usedImplementations = [];
+    [NotCopied] private float _interstitialTimer;
+    [NotCopied] private float _checkBannerTimer;
+    [NotCopied] private DiContainer? _diContainer;
+    [NotCopied] private MobileStoreConfig? _mobileStoreConfig;
+    [NotCopied] private bool _isBannerShowedFactualy;
+    [NotCopied] private readonly Dictionary<AdsType, HashSet<object>> _paused = [];
+    [NotCopied] private bool _isAnyFullscreenAdsShowing;
+    [NotCopied] private readonly object _debugBannerKey = new();
+    [NotCopied] private readonly object _otherFullscreenAdIsShowingNow = new();
+    [NotCopied] private readonly object _appOpenShowingNow = new();
+    [NotCopied] private readonly object _bannerGeneralPermission = new();
+    [NotCopied] private readonly List<StoreId> _mobileStores = [StoreId.STORE_GOOGLEPLAY, StoreId.STORE_APPSTORE];
+    [NotCopied] private bool _inited;
+
+    /// <summary>The store whose settings and adapters are used; the build's target store unless a test sets another.</summary>
+    internal StoreId TargetStoreId = TargetStore.StoreId;
+
+    /// <summary>Replaces the store's adapter set (tests with scripted adapters).</summary>
+    internal Func<DiContainer, List<IAdsImplementation>>? ImplementationsFactory;
+
+    public event Action? OnBannerStateUpdated;
+
+    /// <exception cref="InvalidOperationException">The configuration has no entry for the target store.</exception>
+    public void Construct(DiContainer diContainer)
+    {
+        _diContainer = diContainer;
+        if (_mobileStores.Contains(TargetStoreId))
+        {
+            var config = diContainer.Resolve<IAppConfigProvider>().AppConfig;
+            if (config.MobileStoreConfigs is null || !config.MobileStoreConfigs.TryGetValue(TargetStoreId, out var storeConfig))
+                throw new InvalidOperationException($"AdsService: the app configuration has no MobileStoreConfigs entry for {TargetStoreId}.");
+            _mobileStoreConfig = storeConfig;
+        }
+        else
+        {
+            _mobileStoreConfig = new MobileStoreConfig { BannerCheckDelaySeconds = DEFAULT_BANNER_CHECK_DELAY_SECONDS };
+        }
+    }
+
+    /// <summary>Fails when <see cref="Construct"/> did not run to its end (its error is in the log).</summary>
+    internal void EnsureConstructed()
+    {
+        if (_mobileStoreConfig is null)
+            throw new InvalidOperationException($"AdsService on {Name} was not constructed: its Construct failed or was never called (see the log).");
+    }
+
+    /// <summary>
+    /// Every adapter, in build order. The set is built on first need, once the house-ad view exists: the view
+    /// receives this service, so it is made by the container after the service.
+    /// </summary>
+    public IReadOnlyList<IAdsImplementation> Implementations => _implementations ??= BuildImplementations();
+
+    public bool IsBannerShowed => _isBannerShowedFactualy;
+
+    public bool IsBannerPaused => IsPaused(AdsType.Banner);
+
+    public bool IsInterstitialOnCooldown => _interstitialTimer > 0;
+
+    public float BannerCheckDelaySeconds => Config().BannerCheckDelaySeconds;
+
+    public float InterstitialColdownSeconds => Config().InterstitialColdownSeconds;
+
+    /// <summary>The adapters in use, highest priority first.</summary>
+    public IReadOnlyList<IAdsImplementation> UsedImplementations => _usedImplementations;
+
+    public IReadOnlyList<IAdsImplementation> UnusedImplementations => _unusedImplementations;
+
+    private List<IAdsImplementation> BuildImplementations()
+    {
+        var container = Container();
+        if (ImplementationsFactory is { } factory)
+            return factory(container);
+        _crossPromoAdsView = container.TryResolve<CrossPromoAdsView>();
+        return new AdsImplementationsSetBuilder().Build(_crossPromoAdsView, container, TargetStoreId);
+    }
+
+    /// <exception cref="InvalidOperationException">Called a second time.</exception>
+    public void Init(List<AdsType> adsTypes)
+    {
+        if (_inited)
+            throw new InvalidOperationException("AdsService.Init was already called; the service is initialised once.");
+        _inited = true;
+        var kinds = adsTypes.ToList();
+        var real = new List<IAdsImplementation>();
+        foreach (var implementation in Implementations)
+        {
+            if (IsRealAd(implementation))
+                real.Add(implementation);
+            else if (TryInitImplementation(implementation, kinds))
+                _usedImplementations.Add(implementation);
+        }
+        Pause(AdsType.Banner, _bannerGeneralPermission);
+
+        var corPlayer = Container().Resolve<GlobalCoroutinePlayer>();
+        var allowed = new List<IAdsImplementation>();
+        var failed = new HashSet<IAdsImplementation>(ReferenceEqualityComparer.Instance);
+        var realInited = false;
+        RemotePriorityAndDisabling.Inst.Process(real, allowed, _unusedImplementations, corPlayer,
+            onTimeOut: () =>
+            {
+                foreach (var implementation in real)
+                    if (!TryInitImplementation(implementation, kinds))
+                        failed.Add(implementation);
+                realInited = true;
+            },
+            onFinish: () =>
+            {
+                Log.Info("RemotePriority.Process DONE");
+                if (!realInited)
+                    foreach (var implementation in allowed)
+                        if (!TryInitImplementation(implementation, kinds))
+                            failed.Add(implementation);
+                _usedImplementations.InsertRange(0, allowed.Where(a => !failed.Contains(a)));
+            });
+    }
+
+    /// <summary>Initialises one adapter and subscribes the app-open handlers; an adapter whose start fails is left out of use.</summary>
+    private bool TryInitImplementation(IAdsImplementation implementation, List<AdsType> kinds)
+    {
+        try
+        {
+            implementation.Init(kinds);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"AdsService: {implementation.ImplId} failed to start and is not used");
+            return false;
+        }
+        implementation.AppOpen_OnBeforeShow += OnAppOpenBeforeShow;
+        implementation.AppOpen_OnAfterClose += OnAppOpenAfterClose;
+        return true;
+    }
+
+    protected override void Update()
+    {
+        var host = EngineHost.Current;
+        if (_interstitialTimer >= 0)
+            _interstitialTimer -= host.Time.UnscaledDeltaTime;
+        if (_checkBannerTimer < 0)
+        {
+            _checkBannerTimer = Config().BannerCheckDelaySeconds;
+            CheckBannerPriority();
+        }
+        else
+        {
+            _checkBannerTimer -= host.Time.DeltaTime;
+        }
+        if (host.Platform.IsDevelopmentBuild && host.Input.GetKeyDown(Key.B))
+        {
+            if (IsPaused(AdsType.Banner))
+                Resume(AdsType.Banner, _debugBannerKey);
+            else
+                Pause(AdsType.Banner, _debugBannerKey);
+        }
+    }
+
+    /// <summary>Replaces the banner on screen by one of a higher-priority adapter that has one ready.</summary>
+    private void CheckBannerPriority()
+    {
+        if (!_isBannerShowedFactualy)
+            return;
+        var current = _usedImplementations.FirstOrDefault(i => i.IsExecutionNow(AdsType.Banner));
+        var a = current is null ? 0 : GetPriority(current);
+        var best = _usedImplementations.FirstOrDefault(i => i.IsReadyForShow(AdsType.Banner));
+        var b = best is null ? 0 : GetPriority(best);
+        if (a >= b)
+            return;
+        foreach (var implementation in _usedImplementations.Where(i => i.IsExecutionNow(AdsType.Banner)).ToList())
+            implementation.HideBanner();
+        _isBannerShowedFactualy = TryShowBanner(best!);
+        OnBannerStateUpdated?.Invoke();
+    }
+
+    private void ShowBannersOnScreen()
+    {
+        if (_isBannerShowedFactualy)
+            return;
+        var ready = _usedImplementations.FirstOrDefault(i => i.IsReadyForShow(AdsType.Banner));
+        if (ready is null || !TryShowBanner(ready))
+            return;
+        _isBannerShowedFactualy = true;
+        OnBannerStateUpdated?.Invoke();
+    }
+
+    /// <summary>An adapter whose banner fails to go on screen leaves the banner off; the failure is logged.</summary>
+    private static bool TryShowBanner(IAdsImplementation adapter)
+    {
+        try
+        {
+            adapter.ShowBanner();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"AdsService: {adapter.ImplId} failed to show its banner");
+            return false;
+        }
+    }
+
+    private void HideBannersOnScreen()
+    {
+        if (!_isBannerShowedFactualy)
+            return;
+        foreach (var implementation in _usedImplementations.Where(i => i.IsExecutionNow(AdsType.Banner)).ToList())
+            implementation.HideBanner();
+        _isBannerShowedFactualy = false;
+        OnBannerStateUpdated?.Invoke();
+    }
+
+    public void ShowBanners() => Resume(AdsType.Banner, _bannerGeneralPermission);
+
+    public void HideBanners() => Pause(AdsType.Banner, _bannerGeneralPermission);
+
+    public void ShowReward(Action<bool>? closeCallback) =>
+        ShowRewarded(AdsType.Reward, closeCallback, (adapter, callback) => adapter.ShowReward(callback));
+
+    public void ShowRewardedInterstitial(Action<bool>? closeCallback) =>
+        ShowRewarded(AdsType.RewardedInterstitial, closeCallback, (adapter, callback) => adapter.ShowRewardedInterstitial(callback));
+
+    private void ShowRewarded(AdsType kind, Action<bool>? closeCallback, Action<IAdsImplementation, Action<bool>> show)
+    {
+        var adapter = IsPaused(kind) ? null : FirstReady(kind);
+        if (adapter is null)
+        {
+            closeCallback?.Invoke(false);
+            return;
+        }
+        StartFullScreen();
+        Serve(adapter, kind, callback => show(adapter, callback), closeCallback);
+    }
+
+    public void ShowInterstitial(Action? closeCallback)
+    {
+        if (IsPaused(AdsType.Interstitial))
+        {
+            closeCallback?.Invoke();
+            return;
+        }
+        if (_interstitialTimer > 0)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture,
+                "Trying to show Interstitial Ads, but he in a rest. Cooldown ({0}).", (int)_interstitialTimer));
+            closeCallback?.Invoke();
+            return;
+        }
+        var adapter = FirstReady(AdsType.Interstitial);
+        if (adapter is null)
+        {
+            closeCallback?.Invoke();
+            return;
+        }
+        _interstitialTimer = Config().InterstitialColdownSeconds;
+        StartFullScreen();
+        Serve(adapter, AdsType.Interstitial, callback => adapter.ShowInterstitial(() => callback(true)),
+            closeCallback is null ? null : _ => closeCallback());
+    }
+
+    /// <summary>
+    /// Hands the request to the adapter with a wrapper that ends the full-screen phase and calls the caller back
+    /// once; a repeated report is logged and dropped, and an adapter that throws ends the request at once.
+    /// </summary>
+    private void Serve(IAdsImplementation adapter, AdsType kind, Action<Action<bool>> show, Action<bool>? closeCallback)
+    {
+        var done = false;
+        void Finish(bool flag)
+        {
+            if (done)
+            {
+                Log.Error($"AdsService: {adapter.ImplId} reported the end of its {kind} ad again; the repeat is ignored.");
+                return;
+            }
+            done = true;
+            EndFullScreen();
+            closeCallback?.Invoke(flag);
+        }
+        try
+        {
+            show(Finish);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"AdsService: {adapter.ImplId} failed to show its {kind} ad");
+            if (!done)
+                Finish(false);
+        }
+    }
+
+    private IAdsImplementation? FirstReady(AdsType kind) => _usedImplementations.FirstOrDefault(i => i.IsReadyForShow(kind));
+
+    private void StartFullScreen()
+    {
+        _isAnyFullscreenAdsShowing = true;
+        EngineHost.Current.Audio.Pause = true;
+        Log.Info("AudioListener.pause = TRUE;");
+        Pause(AdsType.Interstitial, _otherFullscreenAdIsShowingNow);
+        Pause(AdsType.Reward, _otherFullscreenAdIsShowingNow);
+        Pause(AdsType.RewardedInterstitial, _otherFullscreenAdIsShowingNow);
+        Pause(AdsType.AppOpen, _otherFullscreenAdIsShowingNow);
+    }
+
+    private void EndFullScreen()
+    {
+        _isAnyFullscreenAdsShowing = false;
+        EngineHost.Current.Audio.Pause = false;
+        Log.Info("AudioListener.pause = FALSE;");
+        Resume(AdsType.Interstitial, _otherFullscreenAdIsShowingNow);
+        Resume(AdsType.Reward, _otherFullscreenAdIsShowingNow);
+        Resume(AdsType.RewardedInterstitial, _otherFullscreenAdIsShowingNow);
+        Resume(AdsType.AppOpen, _otherFullscreenAdIsShowingNow);
+    }
+
+    private void OnAppOpenBeforeShow()
+    {
+        Pause(AdsType.Banner, _appOpenShowingNow);
+        StartFullScreen();
+    }
+
+    private void OnAppOpenAfterClose()
+    {
+        Resume(AdsType.Banner, _appOpenShowingNow);
+        EndFullScreen();
+    }
+
+    public void Pause(AdsType adsType, object suspender)
+    {
+        if (!_paused.TryGetValue(adsType, out var holders))
+        {
+            _paused[adsType] = new HashSet<object>(ReferenceEqualityComparer.Instance) { suspender };
+            if (adsType == AdsType.AppOpen)
+            {
+                foreach (var implementation in _usedImplementations)
+                    implementation.AppOpen_IsPaused = true;
+            }
+            else if (adsType == AdsType.Banner)
+            {
+                "PauseBanners".LogEditor();
+                HideBannersOnScreen();
+            }
+            return;
+        }
+        if (!holders.Add(suspender))
+            Log.Info($"AdsService can't pause '{adsType}'. Because it's alredy paused by this suspender!");
+    }
+
+    public void Resume(AdsType adsType, object suspender)
+    {
+        if (!_paused.TryGetValue(adsType, out var holders))
+        {
+            Log.Error($"AdsService can't resume '{adsType}'. Because it's not paused earlier.");
+            return;
+        }
+        if (!holders.Remove(suspender))
+            Log.Info($"AdsService can't resume '{adsType}'. Because it's not paused earlier by this suspender.");
+        if (holders.Count > 0)
+            return;
+        _paused.Remove(adsType);
+        if (adsType == AdsType.AppOpen)
+        {
+            foreach (var implementation in _usedImplementations)
+                implementation.AppOpen_IsPaused = false;
+        }
+        else if (adsType == AdsType.Banner)
+        {
+            "ResumeBanners".LogEditor();
+            ShowBannersOnScreen();
+        }
+    }
+
+    public bool IsPaused(AdsType adsType) => _paused.ContainsKey(adsType);
+
+    public bool SupportedInThisPlatform() => true;
+
+    public bool SupportedInThisPlatform(AdsType adsType) => true;
+
+    public bool IsReadyForShow(AdsType adsType) => FirstReady(adsType) is not null;
+
+    public bool IsReadyForShow_RealAd(AdsType adsType) =>
+        _usedImplementations.Any(i => IsRealAd(i) && i.IsReadyForShow(adsType));
+
+    public bool IsAnyFullscreenAdsShowing() =>
+        _isAnyFullscreenAdsShowing || _usedImplementations.Any(i => i.IsExecutionNow(AdsType.AppOpen));
+
+    public Vector2 GetBannerSize()
+    {
+        var showing = _usedImplementations.Where(i => i.IsExecutionNow(AdsType.Banner)).ToList();
+        if (showing.Count > 1)
+            Log.Error("You have many banners in on time? This is not good!");
+        return showing.Count == 0 ? Vector2.Zero : showing[0].GetBannerSize();
+    }
+
+    /// <summary>The number of adapters in use minus the adapter's index: the first has the highest priority, the last 1.</summary>
+    /// <exception cref="ArgumentNullException">The adapter is null.</exception>
+    /// <exception cref="InvalidOperationException">The adapter is not in use.</exception>
+    public int GetPriority(IAdsImplementation adsImplementation)
+    {
+        if (adsImplementation is null)
+            throw new ArgumentNullException(null, "Can't get priority of null implemenation.");
+        var index = _usedImplementations.IndexOf(adsImplementation);
+        if (index < 0)
+            throw new InvalidOperationException("Implementation '" + adsImplementation.GetType().Name + "' is not in used!");
+        return _usedImplementations.Count - index;
+    }
+
+    /// <summary>House adapters (cross-promotion and back-fill) are not real ads.</summary>
+    public static bool IsRealAd(IAdsImplementation implementation) =>
+        implementation is not (CrossPromoImplementation or BackFillImplementation);
+
+    private MobileStoreConfig Config() =>
+        _mobileStoreConfig ?? throw new InvalidOperationException($"AdsService on {Name} has no configuration: Construct was not called.");
+
+    private DiContainer Container() =>
+        _diContainer ?? throw new InvalidOperationException($"AdsService on {Name} has no container: Construct was not called.");
+}

@@ -1,0 +1,80 @@
+using Engine.Core;
+using Engine.Graphics.Text;
+using Engine.Injection;
+using Engine.Rendering;
+using Engine.Scenes;
+using DressUp.Scenes;
+using DressUp.Scenes.Ui;
+using Engine.Ui;
+using MiniGame;
+using TestAds.Core;
+using VexoSubmodules.VexoCommon.AdsService;
+using VexoSubmodules.VexoCommon.Cheats.Templates;
+
+namespace DressUp.App;
+
+/// <summary>
+/// Starts the game on a host: the frame composer with text pictures from the bundled fonts, the game's
+/// content, the container, the composition root (ads service started, banners permitted, cheats), the
+/// rating rules with their screen, the scenes, and then the loading scene. Owns the fonts for the run.
+/// </summary>
+public sealed class GameApp : IDisposable
+{
+    public const string FONTS_FOLDER = "fonts";
+    public const string CONTEXT_OBJECT_NAME = "ProjectContext";
+    public const string LOADING_SCENE = LoadingScene.Name;
+
+    /// <summary>Item and tab icons are rasterised for this many reference units, scaled to the screen's width.</summary>
+    public const int ICON_REFERENCE_UNITS = 200;
+
+    private readonly FontLibrary _fonts;
+
+    private GameApp(EngineHost host)
+    {
+        Host = host;
+        _fonts = FontLibrary.LoadFolder(Path.Combine(host.Resources.Root, FONTS_FOLDER));
+        var text = new CachedTextPictures(new TextPictureCache(new TextRasterizer(_fonts)));
+        host.Composer = new FrameComposer(text);
+
+        var art = ArtLibrary.ForHost(host);
+        Content = new GameContent(art, CatalogueTemplates.Load(host, art, IconPixels(host)), text);
+
+        Container = new DiContainer(host);
+        Container.BindInstance(Content, typeof(GameContent));
+
+        CheatPanelTemplates.RegisterAll(host.Resources);
+        var context = new SceneObject(CONTEXT_OBJECT_NAME);
+        context.MarkSurvivesSceneChange();
+        Installer = context.AddComponent<BootStrapInstaller>();
+        Installer.Configure(AdsServiceTemplate.Create(), CheatServiceTemplate.Create());
+        Container.Install(Installer);
+        Container.Start();
+        Container.InstantiateForApp(CheatUnlockTemplate.Create());
+
+        // After the composition root: the rating screen's ad calls receive the ads service.
+        Minigame_CheckRating.Install(rules => rules.minigame_CheckRating_UI = Minigame_CheckRating_UI.Create(rules, Content));
+
+        GameScenes.Register(this);
+    }
+
+    public EngineHost Host { get; }
+
+    public DiContainer Container { get; }
+
+    public GameContent Content { get; }
+
+    public BootStrapInstaller Installer { get; }
+
+    /// <summary>Starts the game and loads the loading scene; frames run after this returns. Dispose it when the run ends.</summary>
+    public static GameApp Start(EngineHost host)
+    {
+        var app = new GameApp(host);
+        host.Scenes.LoadSceneNow(LOADING_SCENE);
+        return app;
+    }
+
+    private static int IconPixels(EngineHost host) =>
+        Math.Max(1, (int)MathF.Round(ICON_REFERENCE_UNITS * host.Platform.Screen.Width / UiFactory.ReferenceResolution.X));
+
+    public void Dispose() => _fonts.Dispose();
+}

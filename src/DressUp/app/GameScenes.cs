@@ -1,0 +1,20 @@
+using DressUp.Scenes;
+using MiniGame;
+
+namespace DressUp.App;
+
+/// <summary>
+/// Registers the game's scenes: "Loading" and "GameDressUp"; the dress-up scene runs every extension after
+/// its own objects.
+/// </summary>
+internal static class GameScenes
+{
+    public static IReadOnlyList<IDressUpSceneExtension> Extensions() => [new LocksAndScreenshotsExtension(), new RatingSceneExtension()];
+
+    public static void Register(GameApp app)
+    {
+        var scenes = app.Host.Scenes;
+        scenes.Register(new LoadingScene(app.Content));
+        scenes.Register(new DressUpScene(Extensions(), app.Content, app.Container));
+    }
+}

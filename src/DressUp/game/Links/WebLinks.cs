@@ -1,0 +1,28 @@
+using Engine.Core;
+using Engine.Platform;
+
+/// <summary>Opens the store pages to rate the game and to see the publisher's other games.</summary>
+public static class WebLinks
+{
+    public static readonly string ANDROID_MORE_GAMES = "market://search?q=pub:" + Uri.EscapeDataString(StoreLinkSettings.AndroidPublisherName);
+    public static readonly string IOS_MORE_GAMES = StoreLinkSettings.IosDeveloperPage;
+    public static readonly string ANDROID_MORE_GAMES_WEB = StoreLinkSettings.AndroidDeveloperWebPage;
+
+    public static void RateGame() => Open(Platform() switch
+    {
+        RuntimePlatform.Android => StoreLinkSettings.AndroidRateLink,
+        RuntimePlatform.IPhonePlayer => StoreLinkSettings.IosAppPage,
+        _ => StoreLinkSettings.AndroidWebPage,
+    });
+
+    public static void OpenMoreGames() => Open(Platform() switch
+    {
+        RuntimePlatform.Android => ANDROID_MORE_GAMES,
+        RuntimePlatform.IPhonePlayer => IOS_MORE_GAMES,
+        _ => ANDROID_MORE_GAMES_WEB,
+    });
+
+    private static RuntimePlatform Platform() => EngineHost.Current.Platform.Platform;
+
+    private static void Open(string url) => EngineHost.Current.Links.Open(url);
+}

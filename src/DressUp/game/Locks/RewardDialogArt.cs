@@ -1,0 +1,13 @@
+using Engine.Rendering;
+
+/// <summary>The pictures of the reward dialog; a missing one is drawn as a plain shape of the game's colours.</summary>
+public sealed record RewardDialogArt(
+    Sprite? Panel = null,
+    Sprite? PlayVideo = null,
+    Sprite? Arrow = null,
+    Sprite? Sparkle = null,
+    Sprite? ItemFrame = null,
+    Sprite? BarFrame = null,
+    Sprite? BarFill = null,
+    Sprite? Yes = null,
+    Sprite? No = null);

@@ -1,0 +1,4 @@
+using Engine.Rendering;
+
+/// <summary>The pictures of the screenshot status popup; a missing one is drawn as a plain shape of the game's colours.</summary>
+public sealed record StatusPopupArt(Sprite? Panel = null, Sprite? Camera = null, Sprite? Close = null);

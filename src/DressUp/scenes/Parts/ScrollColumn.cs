@@ -1,0 +1,46 @@
+using System.Numerics;
+using DressUp.Scenes.Ui;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace DressUp.Scenes.Parts;
+
+/// <summary>
+/// A vertical list along one side of the screen: an arrow at each end and, between them, a scroll view whose
+/// content is anchored at its top centre (so the buttons' places do not depend on the content's size).
+/// </summary>
+internal static class ScrollColumn
+{
+    private static readonly Color Backing = new(1f, 1f, 1f, 0.38f);
+
+    /// <summary>Builds the column and returns the scroll view's content.</summary>
+    public static RectTransform Build(Transform parent, UiArt art, ColumnNames names, bool leftSide, float width,
+        float topInset, float bottomInset, Action up, Action down)
+    {
+        var column = new RectTransform();
+        _ = new SceneObject(names.Column, parent, column);
+        var x = leftSide ? 0f : 1f;
+        column.SetAnchors(new Vector2(x, 0), new Vector2(x, 1), new Vector2(x, 0.5f));
+        column.SizeDelta = new Vector2(width, -(topInset + bottomInset));
+        column.AnchoredPosition = new Vector2(leftSide ? DressUpLayout.Margin : -DressUpLayout.Margin, (bottomInset - topInset) / 2);
+
+        var arrow = new Vector2(DressUpLayout.Arrow, DressUpLayout.Arrow);
+        UiFactory.Button(column, names.Up, art.Ui("btn_arrow_up", arrow), UiFactory.Top, Vector2.Zero, arrow, _ => up());
+        UiFactory.Button(column, names.Down, art.Ui("btn_arrow_down", arrow), UiFactory.Bottom, Vector2.Zero, arrow, _ => down());
+
+        var view = UiFactory.Stretch(column, names.Scroll);
+        view.OffsetMin = new Vector2(0, DressUpLayout.Arrow + 8);
+        view.OffsetMax = new Vector2(0, -(DressUpLayout.Arrow + 8));
+        var backing = view.SceneObject.AddComponent<Image>();
+        backing.Color = Backing;
+        view.SceneObject.AddComponent<RectMask2D>();
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.Viewport = view;
+        var content = UiFactory.Rect(view, names.Content, UiFactory.Top, Vector2.Zero, new Vector2(0, 0));
+        scroll.Content = content;
+        return content;
+    }
+}

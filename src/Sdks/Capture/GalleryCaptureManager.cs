@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Rendering.Headless;
+using Engine.Scenes;
+
+namespace Sdks.Capture;
+
+/// <summary>
+/// The gallery capture package's manager, placed in a scene: takes a picture of the world without the user
+/// interface (the doll on its background) at the screen's size, and stores it as a PNG in the album's folder
+/// under the pictures folder. The picture is drawn on the main thread, encoded and written on a worker, and the
+/// outcome reported on the main thread in a later frame.
+/// </summary>
+public sealed class GalleryCaptureManager : Behaviour
+{
+    public const string DefaultAlbum = "Dress Up";
+
+    [NotCopied] private readonly ConcurrentQueue<Action> _reports = new();
+    [NotCopied] private SkiaFrameRenderer? _renderer;
+
+    /// <summary>Raised on the main thread after a picture of <see cref="Capture()"/> was stored.</summary>
+    public static event Action<CaptureResolution>? ExportSucceeded;
+
+    /// <summary>Raised on the main thread when a picture of <see cref="Capture()"/> could not be stored.</summary>
+    public static event Action<CaptureResolution>? ExportFailed;
+
+    public string AlbumName { get; set; } = DefaultAlbum;
+
+    /// <summary>Runs the encoding and writing off the main thread; tests run it in place.</summary>
+    public Action<Action> RunInBackground { get; set; } = work => ThreadPool.QueueUserWorkItem(_ => work());
+
+    /// <summary>Writes the files; tests give one that fails.</summary>
+    internal AtomicFileWriter Writer { get; set; } = new();
+
+    /// <summary>Takes the picture under a name of the current local time and reports through the class-wide events.</summary>
+    public void Capture() => Capture(
+        GalleryFileNames.TimeStamped(DateTime.Now),
+        (_, resolution) => ExportSucceeded?.Invoke(resolution),
+        (_, resolution) => ExportFailed?.Invoke(resolution));
+
+    /// <summary>
+    /// Takes the picture and stores it as <paramref name="fileName"/> in the album (with a counter when the name is
+    /// taken); <paramref name="onSaved"/> receives the stored file's full path, <paramref name="onFailed"/> what went wrong.
+    /// </summary>
+    public void Capture(string fileName, Action<string, CaptureResolution> onSaved, Action<string, CaptureResolution> onFailed)
+    {
+        var screen = EngineHost.Current.Platform.Screen;
+        var resolution = new CaptureResolution(screen.Width, screen.Height, "png");
+        PixelImage picture;
+        string path;
+        try
+        {
+            var list = new DrawList();
+            WorldFrameComposer.Compose(list, screen.Width, screen.Height);
+            picture = (_renderer ??= new SkiaFrameRenderer()).Rasterize(list);
+            path = GalleryFileNames.Reserve(PicturesFolder.AlbumFolder(AlbumName), fileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            Fail(onFailed, resolution, $"Screenshot {fileName} for album '{AlbumName}' was not taken: {e.Message}");
+            return;
+        }
+        var writer = Writer;
+        RunInBackground(() => Store(writer, picture, path, resolution, onSaved, onFailed));
+    }
+
+    private void Store(AtomicFileWriter writer, PixelImage picture, string path, CaptureResolution resolution,
+        Action<string, CaptureResolution> onSaved, Action<string, CaptureResolution> onFailed)
+    {
+        try
+        {
+            writer.Write(path, ImageCodec.EncodePng(picture));
+            _reports.Enqueue(() => onSaved(path, resolution));
+        }
+        catch (Exception e)
+        {
+            _reports.Enqueue(() => Fail(onFailed, resolution, $"Screenshot {path} was not stored: {e.Message}"));
+        }
+        finally
+        {
+            GalleryFileNames.Release(path);
+        }
+    }
+
+    private static void Fail(Action<string, CaptureResolution> onFailed, CaptureResolution resolution, string reason)
+    {
+        Log.Error(reason);
+        onFailed(reason, resolution);
+    }
+
+    protected override void Update()
+    {
+        while (_reports.TryDequeue(out var report))
+            report();
+    }
+
+    protected override void OnDestroy()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+    }
+}

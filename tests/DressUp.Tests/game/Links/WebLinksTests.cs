@@ -1,0 +1,32 @@
+using DressUp.Tests.Game.Screen.Support;
+using Engine.Platform;
+using Engine.Tests.Support;
+
+namespace DressUp.Tests.Game.Links;
+
+/// <summary>The store links, from the screen's buttons on the Android build and from the other platforms' branches.</summary>
+public sealed class WebLinksTests
+{
+    [Fact]
+    public void The_buttons_open_the_android_store_pages_as_the_desktop_opens_them()
+    {
+        using var run = new DressUpRun();
+        run.Tap("BtnRate");
+        run.Tap("BtnMoreGames");
+        Assert.Equal(
+            ["https://play.google.com/store/apps/details?id=com.brindlewood.dressup", "https://play.google.com/store/apps/search?q=pub:Brindlewood%20Games"],
+            run.Test.OpenedLinks);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.IPhonePlayer, "https://apps.apple.com/app/id" + StoreLinkSettings.IosAppId, StoreLinkSettings.IosDeveloperPage)]
+    [InlineData(RuntimePlatform.WebGLPlayer, StoreLinkSettings.AndroidWebPage, StoreLinkSettings.AndroidDeveloperWebPage)]
+    [InlineData(RuntimePlatform.LinuxPlayer, StoreLinkSettings.AndroidWebPage, StoreLinkSettings.AndroidDeveloperWebPage)]
+    public void Other_platforms_open_their_own_pages(RuntimePlatform platform, string rate, string moreGames)
+    {
+        using var test = new TestHost(new PlatformFacts { Platform = platform });
+        WebLinks.RateGame();
+        WebLinks.OpenMoreGames();
+        Assert.Equal([rate, moreGames], test.OpenedLinks);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using DressUp.Tests.Game.Screen.Support;
+using Engine.Rendering;
+using Engine.Tests.Support;
+using Engine.Ui;
+
+namespace DressUp.Tests.Game.Screen;
+
+/// <summary>The screen's controls keep clear of the safe-area insets and of the banner place at the bottom.</summary>
+public sealed class LayoutTests
+{
+    private static readonly string[] Controls =
+    [
+        "BtnSound", "BtnRate", "BtnMoreGames", "BtnReset", "ScreenshotButtonPlace", "DoneButtonPlace",
+        "BtnItemsUp", "BtnItemsDown", "ScrollRectItems", "BtnItemGroupsUp", "BtnItemGroupsDown", "ScrollRectItemGroups",
+        "popupUnequipQ", "BtnDoll0", "BtnDoll1", "BtnDoll2", "BtnDoll3", "Logo",
+    ];
+
+    [Theory]
+    [InlineData(1080, 1920, 0, 0, 0)]
+    [InlineData(1080, 2400, 96, 48, 0)]
+    [InlineData(1600, 2560, 0, 0, 0)]
+    [InlineData(720, 1280, 0, 0, 0)]
+    [InlineData(1080, 1920, 0, 0, 260)]
+    public void Every_control_lies_inside_the_safe_area_and_above_the_banner_place(int width, int height, int top, int bottom, int banner)
+    {
+        using var run = new DressUpRun(dollInsteadOfSelector: null, beforeScene: t => Screen(t, width, height, top, bottom));
+        run.Ads.BannerSize = new Vector2(width, banner);
+        run.Screen.popupUnequipQ!.SetActive(true);
+        run.Test.Frames(1);
+        var scale = width / 1080f;
+        var clearBottom = bottom + Math.Max(150 * scale, banner);
+        var checkedNames = new List<string>();
+        foreach (var name in Controls)
+        {
+            if (!DressUpRun.IsActive(name))
+                continue;
+            var rect = ((RectTransform)DressUpRun.Find(name).Transform).WorldRect;
+            Assert.True(rect.X >= -0.5f && rect.XMax <= width + 0.5f, $"{name} {rect} leaves the screen's width {width}");
+            Assert.True(rect.Y >= clearBottom - 0.5f, $"{name} {rect} reaches below {clearBottom}");
+            Assert.True(rect.YMax <= height - top + 0.5f, $"{name} {rect} reaches above {height - top}");
+            checkedNames.Add(name);
+        }
+        Assert.Equal(Controls.Length, checkedNames.Count);
+    }
+
+    [Fact]
+    public void Controls_do_not_overlap_each_other()
+    {
+        using var run = new DressUpRun(beforeScene: t => Screen(t, 1080, 1920, 0, 0));
+        run.Screen.popupUnequipQ!.SetActive(true);
+        run.Test.Frames(1);
+        var names = Controls.Where(DressUpRun.IsActive).ToArray();
+        var rects = names.Select(n => ((RectTransform)DressUpRun.Find(n).Transform).WorldRect).ToArray();
+        for (var i = 0; i < rects.Length; i++)
+            for (var j = i + 1; j < rects.Length; j++)
+                Assert.False(Overlap(rects[i], rects[j]), $"{names[i]} {rects[i]} overlaps {names[j]} {rects[j]}");
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
+
+    private static void Screen(TestHost test, int width, int height, int top, int bottom)
+    {
+        var screen = test.Host.Platform.Screen;
+        screen.Width = width;
+        screen.Height = height;
+        screen.SafeInsetTop = top;
+        screen.SafeInsetBottom = bottom;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Vexo_common.AdsService;
+
+namespace DressUp.Tests.Game.Screen.Support;
+
+/// <summary>An ads service that records the screen's calls and reports what the test sets.</summary>
+internal sealed class RecordingAdsService : IAdsService
+{
+    public List<string> Calls { get; } = [];
+
+    public bool InterstitialReady { get; set; }
+
+    public Vector2 BannerSize { get; set; }
+
+    public event Action? OnBannerStateUpdated { add { } remove { } }
+
+
+    public void Init(List<AdsType> adsTypes) => Calls.Add("Init");
+
+    public void ShowReward(Action<bool>? closeCallback)
+    {
+        Calls.Add("ShowReward");
+        closeCallback?.Invoke(false);
+    }
+
+    public void ShowInterstitial(Action? closeCallback)
+    {
+        Calls.Add("ShowInterstitial");
+        closeCallback?.Invoke();
+    }
+
+    public void ShowBanners() => Calls.Add("ShowBanners");
+
+    public void HideBanners() => Calls.Add("HideBanners");
+
+    public bool IsBannerShowed => BannerSize != Vector2.Zero;
+
+    public bool IsBannerPaused => false;
+
+    public Vector2 GetBannerSize() => BannerSize;
+
+    public void Pause(AdsType adsType, object suspender) { }
+
+    public void Resume(AdsType adsType, object suspender) { }
+
+    public bool IsReadyForShow_RealAd(AdsType adsType) => adsType == AdsType.Interstitial && InterstitialReady;
+}
