@@ -45,9 +45,14 @@ internal static class ItemPanelsBuilder
             b => screen.OnItemBtnPressed(b.SceneObject));
         Icon(button.Transform, DressUpLayout.ItemIcon);
 
+        // The marker covers the whole button, so a press anywhere on a locked item reaches the lock, not the item.
+        var cover = UiFactory.Fill(button.Transform, "Lock" + index, Color.Clear);
+        var marker = cover.SceneObject.AddComponent<Button>();
+        marker.TargetGraphic = cover;
+        marker.OnClick.AddListener(b => LockControllers.Current?.BtnLock(b.SceneObject));
         var markerSize = Square(DressUpLayout.LockMarker);
-        var marker = UiFactory.Button(button.Transform, "Lock" + index, art.Ui("lock", markerSize), UiFactory.TopRight,
-            new Vector2(8, 8), markerSize, b => LockControllers.Current?.BtnLock(b.SceneObject));
+        UiFactory.Image(cover.Transform, "Padlock", art.Ui("lock", markerSize), UiFactory.TopRight, new Vector2(8, 8), markerSize)
+            .RaycastTarget = false;
         marker.SceneObject.AddComponent<Animator>()
             .AddState(GameDressUp.StarExitFlag, true, Tween.Scale(Vector3.Zero, 0.45f, Ease.InQuad))
             .AddState(GameDressUp.StarExitFlag, false, Tween.Scale(Vector3.One, 0f));

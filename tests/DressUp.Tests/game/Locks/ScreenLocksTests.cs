@@ -49,6 +49,24 @@ public sealed class ScreenLocksTests
     }
 
     [Fact]
+    public void A_press_anywhere_on_a_locked_item_opens_the_dialog_and_never_puts_the_item_on()
+    {
+        using var run = new DressUpRun(extensions: Locks);
+        run.Test.Frames(2);
+        var screen = run.Screen;
+        var (group, item) = FirstLockedItem(screen);
+        screen.SelectItemGroup(group);
+        run.Test.Frames(1);
+        var template = screen.itemsInSelectedGroup[item];
+
+        run.Tap("BtnItem" + item);
+        run.Test.Frames(1);
+
+        Assert.False(run.Doll.HasItemEquipped(template));
+        Assert.True(LoadingReward.instance!.btnYes!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_tab_switch_by_the_screen_cancels_the_pending_hide_and_the_new_tab_shows_its_own_locks()
     {
         using var run = new DressUpRun(extensions: Locks);
