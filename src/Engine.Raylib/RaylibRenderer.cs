@@ -43,7 +43,7 @@ public sealed class RaylibRenderer : IRenderer, IFrameCapture, IDisposable
         ClearBackground(Bars);
         var area = PixelArea(Letterbox);
         BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        DrawRectangleRec(area, DrawListPainter.ToRaylib(_list.ClearColor));
+        FillScreenArea(area, DrawListPainter.ToRaylib(_list.ClearColor));
         DrawListPainter.Draw(_list, _textures, Letterbox);
         EndScissorMode();
         var window = _windowCaptures.Count > 0 ? ScreenPixels.ReadWindow() : null;
@@ -87,6 +87,18 @@ public sealed class RaylibRenderer : IRenderer, IFrameCapture, IDisposable
     {
         ArgumentNullException.ThrowIfNull(onCaptured);
         _windowCaptures.Add(onCaptured);
+    }
+
+    /// <summary>
+    /// Fills the game's area with its clear colour: an opaque colour is a clear held in by the scissor, far cheaper
+    /// than a quad over the whole screen on a software renderer; a see-through one is drawn over the bars.
+    /// </summary>
+    private static void FillScreenArea(Rectangle area, Raylib_cs.Color color)
+    {
+        if (color.A == 255)
+            ClearBackground(color);
+        else
+            DrawRectangleRec(area, color);
     }
 
     private static Rectangle PixelArea(Letterbox box)

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace FrameBench;
+
+/// <summary>
+/// The command line: "suite" (the default) runs every variant in child processes and writes the table;
+/// "measure VARIANT" measures one variant in this process and prints its figures (a null variant is the suite).
+/// </summary>
+internal sealed record BenchOptions(Variant? Variant, string Resources, string? Output, int Runs, int Warmup, int Frames)
+{
+    public const string Usage =
+        "usage: FrameBench [suite] [--resources DIR] [--out FILE] [--runs R] [--warmup W] [--frames N]\n" +
+        "       FrameBench measure engine-window|bare-window|engine-headless|skia-raster [--resources DIR] [--warmup W] [--frames N] [--capture FILE]";
+
+    /// <summary>Where a window variant saves a picture of its window after the measured frames.</summary>
+    public string? Capture { get; init; }
+
+    public static BenchOptions Parse(string[] args)
+    {
+        var command = "suite";
+        Variant? variant = null;
+        string? resources = null, output = null, capture = null;
+        int runs = 7, warmup = 60, frames = 180;
+        var i = 0;
+        if (i < args.Length && !args[i].StartsWith("--", StringComparison.Ordinal))
+            command = args[i++];
+        if (command == "measure")
+            variant = i < args.Length ? ParseVariant(args[i++]) : throw new ArgumentException("measure needs a variant.");
+        else if (command != "suite")
+            throw new ArgumentException($"Unknown command '{command}'.");
+        for (; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"Option {args[i]} needs a value.");
+            switch (args[i++])
+            {
+                case "--resources": resources = value; break;
+                case "--out": output = value; break;
+                case "--capture": capture = value; break;
+                case "--runs": runs = Count(value, "--runs"); break;
+                case "--warmup": warmup = Count(value, "--warmup"); break;
+                case "--frames": frames = Count(value, "--frames"); break;
+                default: throw new ArgumentException($"Unknown option '{args[i - 1]}'.");
+            }
+        }
+        return new BenchOptions(variant, Path.GetFullPath(resources ?? FindResources()), output, runs, warmup, frames) { Capture = capture };
+    }
+
+    public static string VariantName(Variant variant) => variant switch
+    {
+        FrameBench.Variant.EngineWindow => "engine-window",
+        FrameBench.Variant.BareWindow => "bare-window",
+        FrameBench.Variant.EngineHeadless => "engine-headless",
+        _ => "skia-raster",
+    };
+
+    private static Variant ParseVariant(string name)
+    {
+        foreach (var variant in Enum.GetValues<Variant>())
+            if (VariantName(variant) == name)
+                return variant;
+        throw new ArgumentException($"Unknown variant '{name}'.");
+    }
+
+    private static int Count(string value, string option) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"{option} needs a positive whole number, not '{value}'.");
+
+    /// <summary>The game's resources folder, found above the program's folder in the repository.</summary>
+    private static string FindResources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "DressUp", "resources");
+            if (Directory.Exists(candidate))
+                return candidate;
+        }
+        throw new ArgumentException("Could not find src/DressUp/resources above the program; pass it with --resources.");
+    }
+}

@@ -1,0 +1,37 @@
+using Engine.Rendering;
+
+namespace FrameBench;
+
+/// <summary>The figures one measuring process reports, per frame (the raster figure is per raster).</summary>
+internal sealed record Measurement(
+    Variant Variant,
+    int Frames,
+    double CpuMs,
+    double WallMs,
+    double ProcessCpuMs,
+    double Bytes,
+    int Draws,
+    int TextureSwitches,
+    int WindowWidth,
+    int WindowHeight)
+{
+    /// <summary>CPU time from the start of drawing to the buffer swap (bare loop only).</summary>
+    public double? SubmitCpuMs { get; init; }
+
+    /// <summary>The picture of the window saved after the measured frames, when one was asked for.</summary>
+    public string? Capture { get; init; }
+
+    public static Measurement Of(Variant variant, FrameCost cost, DrawList list, int windowWidth, int windowHeight)
+    {
+        var switches = 0;
+        Texture? last = null;
+        foreach (var command in list.Commands)
+        {
+            if (!ReferenceEquals(command.Texture, last))
+                switches++;
+            last = command.Texture;
+        }
+        return new Measurement(variant, cost.Frames, cost.CpuMs, cost.WallMs, cost.ProcessCpuMs, cost.Bytes,
+            list.CommandCount, switches, windowWidth, windowHeight);
+    }
+}

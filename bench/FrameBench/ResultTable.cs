@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace FrameBench;
+
+/// <summary>The markdown table of one suite: medians over the runs of each variant, with references and ratios.</summary>
+internal static class ResultTable
+{
+    public static string Build(IReadOnlyList<Measurement> runs, BenchOptions options)
+    {
+        var engine = Of(runs, Variant.EngineWindow);
+        var bare = Of(runs, Variant.BareWindow);
+        var headless = Of(runs, Variant.EngineHeadless);
+        var raster = Of(runs, Variant.SkiaRaster);
+        var frame = engine[0];
+        var text = new StringBuilder();
+        text.AppendLine("# Frame benchmark");
+        text.AppendLine();
+        text.Append(Invariant($"{BenchScene.WorldSprites} world sprites and {BenchScene.UiElements} UI elements at {BenchScene.ScreenWidth}×{BenchScene.ScreenHeight}, "));
+        text.Append(Invariant($"{frame.Draws} textured quads a frame with {frame.TextureSwitches} texture changes, window {frame.WindowWidth}×{frame.WindowHeight}. "));
+        text.Append(Invariant($"Window: {options.Warmup} warm-up + {options.Frames} measured frames a run, {options.Runs} runs of each loop, alternating; "));
+        text.Append(Invariant($"headless: {options.Warmup * Suite.HeadlessFactor} + {options.Frames * Suite.HeadlessFactor} frames, {options.Runs} runs. "));
+        text.AppendLine("Figures are medians of the runs; no vsync, no frame-rate cap.");
+        text.AppendLine();
+        text.AppendLine("| Figure | Engine | Reference | Reference is | Ratio |");
+        text.AppendLine("|---|---:|---:|---|---:|");
+        Row(text, "Window: main-thread CPU per frame (ms)", Median(engine, m => m.CpuMs), Median(bare, m => m.CpuMs), "bare Raylib-cs loop");
+        Row(text, "Window: wall time per frame (ms)", Median(engine, m => m.WallMs), Median(bare, m => m.WallMs), "bare Raylib-cs loop");
+        Row(text, "Window: CPU of all threads per frame (ms)", Median(engine, m => m.ProcessCpuMs), Median(bare, m => m.ProcessCpuMs), "bare Raylib-cs loop");
+        Row(text, "Headless (compose only): main-thread CPU per frame (ms)", Median(headless, m => m.CpuMs), Median(bare, m => m.CpuMs), "bare loop's window frame");
+        Row(text, "Headless: Skia CPU raster of one frame (ms)", Median(raster, m => m.WallMs), Median(bare, m => m.WallMs), "bare loop's window frame (wall)");
+        BytesRow(text, "Window: managed bytes allocated per frame", Median(engine, m => m.Bytes), Median(bare, m => m.Bytes));
+        BytesRow(text, "Headless: managed bytes allocated per frame", Median(headless, m => m.Bytes), Median(bare, m => m.Bytes));
+        text.AppendLine();
+        var difference = FrameDifference.Between(Captured(engine), Captured(bare));
+        text.Append(Invariant($"Same-picture check: the two windows differ by {difference.MeanPerChannel:0.00} per colour channel on average, "));
+        text.AppendLine(Invariant($"{difference.FarShare:P2} of the pixels by more than {FrameDifference.FarChannel}."));
+        text.AppendLine();
+        text.AppendLine(Invariant($"The bare loop spends {Median(bare, m => m.SubmitCpuMs ?? 0):0.00} ms of main-thread CPU per frame submitting its draws (BeginDrawing up to EndDrawing); the rest of its frame is the buffer swap."));
+        text.AppendLine();
+        text.AppendLine("Each run, in the order measured (ms per frame; wall time follows the load of the machine):");
+        text.AppendLine();
+        text.AppendLine(Invariant($"- engine, window, main-thread CPU: {Runs(engine, m => m.CpuMs)}"));
+        text.AppendLine(Invariant($"- bare loop, window, main-thread CPU: {Runs(bare, m => m.CpuMs)}"));
+        text.AppendLine(Invariant($"- engine, window, wall: {Runs(engine, m => m.WallMs)}"));
+        text.AppendLine(Invariant($"- bare loop, window, wall: {Runs(bare, m => m.WallMs)}"));
+        text.AppendLine(Invariant($"- engine, headless, main-thread CPU: {Runs(headless, m => m.CpuMs)}"));
+        text.AppendLine();
+        var display = Environment.GetEnvironmentVariable("FRAMEBENCH_XVFB") == "1" ? "Xvfb with software OpenGL" : $"display {Environment.GetEnvironmentVariable("DISPLAY")}";
+        text.Append(Invariant($"Machine: {CpuModel()}, {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, .NET {Environment.Version}, "));
+        text.AppendLine(Invariant($"{display}; {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC."));
+        if (Environment.GetEnvironmentVariable("GLIBC_TUNABLES") is { Length: > 0 } tunables)
+            text.AppendLine().AppendLine(Invariant($"Both loops ran with GLIBC_TUNABLES={tunables} (see bench/run)."));
+        return text.ToString();
+    }
+
+    private static Measurement[] Of(IReadOnlyList<Measurement> runs, Variant variant) =>
+        runs.Where(m => m.Variant == variant).ToArray() is { Length: > 0 } found
+            ? found
+            : throw new InvalidOperationException($"No run of {BenchOptions.VariantName(variant)} was measured.");
+
+    private static string Captured(Measurement[] runs) =>
+        runs.FirstOrDefault(m => m.Capture is not null)?.Capture
+            ?? throw new InvalidOperationException($"No run of {BenchOptions.VariantName(runs[0].Variant)} saved a picture of its window.");
+
+    private static double Median(Measurement[] runs, Func<Measurement, double> figure)
+    {
+        var sorted = runs.Select(figure).Order().ToArray();
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+
+    private static void Row(StringBuilder text, string figure, double ours, double reference, string referenceIs) =>
+        text.AppendLine(Invariant($"| {figure} | {ours:0.00} | {reference:0.00} | {referenceIs} | {ours / reference:0.00}× |"));
+
+    private static void BytesRow(StringBuilder text, string figure, double ours, double reference) =>
+        text.AppendLine(Invariant($"| {figure} | {ours:0} | {reference:0} | bare Raylib-cs loop; goal 0 | {(ours == 0 ? "goal met" : "goal not met")} |"));
+
+    private static string Runs(Measurement[] runs, Func<Measurement, double> figure) =>
+        string.Join(", ", runs.Select(m => Invariant($"{figure(m):0.00}")));
+
+    private static string CpuModel()
+    {
+        const string file = "/proc/cpuinfo";
+        var line = File.Exists(file) ? File.ReadLines(file).FirstOrDefault(l => l.StartsWith("model name", StringComparison.Ordinal)) : null;
+        return line is null ? "unknown CPU" : line[(line.IndexOf(':') + 1)..].Trim();
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
