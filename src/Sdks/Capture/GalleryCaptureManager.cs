@@ -73,7 +73,11 @@ public sealed class GalleryCaptureManager : Behaviour
         try
         {
             writer.Write(path, ImageCodec.EncodePng(picture));
-            _reports.Enqueue(() => onSaved(path, resolution));
+            _reports.Enqueue(() =>
+            {
+                Log.Info($"Screenshot saved to {path}");
+                onSaved(path, resolution);
+            });
         }
         catch (Exception e)
         {

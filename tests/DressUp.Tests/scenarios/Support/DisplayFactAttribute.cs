@@ -1,0 +1,13 @@
+using Engine.Raylib;
+
+namespace DressUp.Tests.Scenarios.Support;
+
+/// <summary>A test that opens the game's window; without a display it is skipped and says how to run it.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (RaylibWindow.WhyNoWindow is { } reason)
+            Skip = $"No window can be opened ({reason}): run under a virtual display, for example xvfb-run -a dotnet test.";
+    }
+}

@@ -1,0 +1,77 @@
+using DressUp.App;
+using DressUp.App.Startup;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Rendering.Headless;
+using Engine.Scripting;
+using Engine.Ui;
+using Sdks.Simulation;
+using VexoSubmodules.VexoCommon.AdsService.Implementations.Admob;
+using VexoSubmodules.VexoCommon.AdsService.Implementations.Kidoz;
+using VexoSubmodules.VexoCommon.AdsService.Implementations.UnityAds;
+
+namespace DressUp.Tests.Scenarios.Support;
+
+/// <summary>
+/// Plays scenario scripts in this process, each on a fresh start of the whole game as the launcher builds it
+/// (--headless --fixed-step): the host from the parsed options, the headless renderer, the game started and a
+/// script player as its input. Every start shares one data and pictures folder, as restarts on one device do.
+/// The ad networks' start state is process-wide (a process runs one game), so it is cleared around every start.
+/// </summary>
+internal sealed class ScenarioRun : IDisposable
+{
+    /// <summary>A scenario that has not ended after this much game time is stuck.</summary>
+    public const double MaxGameSeconds = 120;
+
+    private readonly string? _previousPicturesFolder = Sdks.Capture.PicturesFolder.Override;
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("dressup-scenario-").FullName;
+
+    public string DataDir => Path.Combine(Folder, "data");
+
+    public string PicturesDir => Path.Combine(Folder, "pictures");
+
+    /// <summary>Plays the scenario to its end; the exit code a run of the game would give, with what went wrong.</summary>
+    public (int ExitCode, string Report) Play(string scenario)
+    {
+        var file = ScenarioFiles.Path(scenario);
+        var options = CommandLineParser.Parse(
+            ["--headless", "--fixed-step", "--data-dir", DataDir, "--pictures-dir", PicturesDir, "--script", file]);
+        var script = ScriptParser.Parse(File.ReadAllText(file), scenario);
+        ResetProcessState();
+        using var host = new GameLauncher(options).CreateHost();
+        var log = new MemoryLogSink();
+        host.Logger.AddSink(log);
+        using var renderer = new HeadlessRenderer();
+        host.Renderer = renderer;
+        using var game = GameApp.Start(host);
+        var player = new ScriptPlayer(host, script, Locate, _ => false);
+        var frames = (int)(MaxGameSeconds * 60);
+        for (var i = 0; i < frames && !host.QuitRequested && !player.IsFinished; i++)
+            host.RunFrame();
+        var errors = string.Join("\n", log.Texts(LogLevel.Error));
+        if (!player.IsFinished)
+            return (-1, $"{scenario} did not end within {MaxGameSeconds} s of game time.\nErrors:\n{errors}");
+        return (player.ExitCode, $"{player.Failure}\nErrors:\n{errors}");
+    }
+
+    private static System.Numerics.Vector2? Locate(Engine.Scenes.SceneObject target) =>
+        ScreenLocator.TryGetScreenCenter(target, out var centre) ? centre : null;
+
+    private static void ResetProcessState()
+    {
+        SdkStandIns.Reset();
+        MainThreadDispatcher.ResetQueue();
+        AdmobImplementation.ResetState();
+        UnityAdsImplementation.ResetState();
+        KidozImplementation.ResetState();
+    }
+
+    public void Dispose()
+    {
+        ResetProcessState();
+        Sdks.Capture.PicturesFolder.Override = _previousPicturesFolder;
+        Directory.Delete(Folder, recursive: true);
+    }
+}
