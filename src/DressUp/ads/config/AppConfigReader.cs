@@ -40,5 +40,10 @@ public static class AppConfigReader
             var where = e.Message.Contains("Path:", StringComparison.Ordinal) ? "" : $" (at {e.Path}, line {e.LineNumber + 1})";
             throw new InvalidDataException($"Configuration resource '{source}' is not valid: {e.Message}{where}", e);
         }
+        catch (ArgumentException e)
+        {
+            // The text itself is not valid UTF-16 (a lone surrogate), so it cannot be read as JSON at all.
+            throw new InvalidDataException($"Configuration resource '{source}' is not valid: {e.Message}", e);
+        }
     }
 }

@@ -123,8 +123,9 @@ public sealed class RemotePriorityAndDisabling
         {
             parsed = JsonSerializer.Deserialize<InfoFile>(json.TrimStart('\uFEFF'));
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: the text is not valid UTF-16 (a lone surrogate).
             DebugLogError("json reader: " + e.Message);
             return false;
         }

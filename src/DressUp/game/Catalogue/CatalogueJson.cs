@@ -22,8 +22,20 @@ internal static class CatalogueJson
     public static string? OptionalText(this JsonObject o, string field, string where) =>
         o[field] is null ? null : o.Text(field, where);
 
-    public static string Text(this JsonNode node, string where) =>
-        node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : throw new CatalogueError($"{where}: expected a text");
+    public static string Text(this JsonNode node, string where)
+    {
+        if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.String)
+            throw new CatalogueError($"{where}: expected a text");
+        try
+        {
+            return v.GetValue<string>();
+        }
+        catch (InvalidOperationException e)
+        {
+            // The text escapes a lone surrogate.
+            throw new CatalogueError($"{where}: {e.Message}", e);
+        }
+    }
 
     public static bool Bool(this JsonObject o, string field, string where) =>
         o.Required(field, where) is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False

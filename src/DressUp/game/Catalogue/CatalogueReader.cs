@@ -8,15 +8,19 @@ using System.Text.Json.Nodes;
 /// </summary>
 public static class CatalogueReader
 {
+    /// <summary>A key given twice is an error; checking this also reads every key when parsing.</summary>
+    private static readonly JsonDocumentOptions Options = new() { AllowDuplicateProperties = false };
+
     public static Catalogue Read(string json, Func<string, bool> pictureExists)
     {
         JsonNode root;
         try
         {
-            root = JsonNode.Parse(json) ?? throw new CatalogueError("catalogue: the file is empty (null)");
+            root = JsonNode.Parse(json, documentOptions: Options) ?? throw new CatalogueError("catalogue: the file is empty (null)");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            // ArgumentException: the text is not valid UTF-16; InvalidOperationException: a key escapes a lone surrogate.
             throw new CatalogueError($"catalogue: not valid JSON: {e.Message}");
         }
         var reader = new Reader(pictureExists);
