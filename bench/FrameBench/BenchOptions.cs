@@ -10,16 +10,24 @@ internal sealed record BenchOptions(Variant? Variant, string Resources, string? 
 {
     public const string Usage =
         "usage: FrameBench [suite] [--resources DIR] [--out FILE] [--runs R] [--warmup W] [--frames N]\n" +
-        "       FrameBench measure engine-window|bare-window|engine-headless|skia-raster [--resources DIR] [--warmup W] [--frames N] [--capture FILE]";
+        "       FrameBench measure engine-window|bare-window|engine-headless|skia-raster|game-window|game-bare-window|game-headless|game-tap|game-startup|bare-startup|game-session\n" +
+        "              [--resources DIR] [--warmup W] [--frames N] [--capture FILE] [--scene dress-up|rating] [--data-dir DIR]";
 
     /// <summary>Where a window variant saves a picture of its window after the measured frames.</summary>
     public string? Capture { get; init; }
+
+    /// <summary>The game screen a game variant measures.</summary>
+    public GameScene Scene { get; init; } = GameScene.DressUp;
+
+    /// <summary>The game's data folder for the start-up measurement (fresh for a cold start).</summary>
+    public string? DataDir { get; init; }
 
     public static BenchOptions Parse(string[] args)
     {
         var command = "suite";
         Variant? variant = null;
-        string? resources = null, output = null, capture = null;
+        string? resources = null, output = null, capture = null, dataDir = null;
+        var scene = GameScene.DressUp;
         int runs = 7, warmup = 60, frames = 180;
         var i = 0;
         if (i < args.Length && !args[i].StartsWith("--", StringComparison.Ordinal))
@@ -36,13 +44,15 @@ internal sealed record BenchOptions(Variant? Variant, string Resources, string? 
                 case "--resources": resources = value; break;
                 case "--out": output = value; break;
                 case "--capture": capture = value; break;
+                case "--data-dir": dataDir = Path.GetFullPath(value); break;
+                case "--scene": scene = ParseScene(value); break;
                 case "--runs": runs = Count(value, "--runs"); break;
                 case "--warmup": warmup = Count(value, "--warmup"); break;
                 case "--frames": frames = Count(value, "--frames"); break;
                 default: throw new ArgumentException($"Unknown option '{args[i - 1]}'.");
             }
         }
-        return new BenchOptions(variant, Path.GetFullPath(resources ?? FindResources()), output, runs, warmup, frames) { Capture = capture };
+        return new BenchOptions(variant, Path.GetFullPath(resources ?? FindResources()), output, runs, warmup, frames) { Capture = capture, Scene = scene, DataDir = dataDir };
     }
 
     public static string VariantName(Variant variant) => variant switch
@@ -50,8 +60,21 @@ internal sealed record BenchOptions(Variant? Variant, string Resources, string? 
         FrameBench.Variant.EngineWindow => "engine-window",
         FrameBench.Variant.BareWindow => "bare-window",
         FrameBench.Variant.EngineHeadless => "engine-headless",
-        _ => "skia-raster",
+        FrameBench.Variant.SkiaRaster => "skia-raster",
+        FrameBench.Variant.GameWindow => "game-window",
+        FrameBench.Variant.GameBareWindow => "game-bare-window",
+        FrameBench.Variant.GameHeadless => "game-headless",
+        FrameBench.Variant.GameTap => "game-tap",
+        FrameBench.Variant.GameStartup => "game-startup",
+        FrameBench.Variant.BareStartup => "bare-startup",
+        _ => "game-session",
     };
+
+    public static string SceneName(GameScene scene) => scene == GameScene.DressUp ? "dress-up" : "rating";
+
+    private static GameScene ParseScene(string name) =>
+        Enum.GetValues<GameScene>().Where(s => SceneName(s) == name).Cast<GameScene?>().FirstOrDefault()
+            ?? throw new ArgumentException($"Unknown scene '{name}'; use dress-up or rating.");
 
     private static Variant ParseVariant(string name)
     {

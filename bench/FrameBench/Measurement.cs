@@ -21,6 +21,21 @@ internal sealed record Measurement(
     /// <summary>The picture of the window saved after the measured frames, when one was asked for.</summary>
     public string? Capture { get; init; }
 
+    /// <summary>The game screen measured (game variants only).</summary>
+    public GameScene? Scene { get; init; }
+
+    /// <summary>Wall time from the start of the process to its first frame (start-up variants only).</summary>
+    public double? StartupMs { get; init; }
+
+    /// <summary>Whether a start-up run began on a fresh data folder (no raster cache).</summary>
+    public bool? Cold { get; init; }
+
+    /// <summary>Peak resident memory of the process in MB (VmHWM).</summary>
+    public double? PeakResidentMb { get; init; }
+
+    /// <summary>Game time the scripted session played, in seconds (session only).</summary>
+    public double? SessionSeconds { get; init; }
+
     public static Measurement Of(Variant variant, FrameCost cost, DrawList list, int windowWidth, int windowHeight)
     {
         var switches = 0;
@@ -35,3 +50,4 @@ internal sealed record Measurement(
             list.CommandCount, switches, windowWidth, windowHeight);
     }
 }
+

@@ -36,7 +36,14 @@ internal static class Program
             Variant.EngineWindow => EngineWindowBench.Run(options),
             Variant.BareWindow => BareLoopBench.Run(options),
             Variant.EngineHeadless => EngineHeadlessBench.Run(options),
-            _ => SkiaRasterBench.Run(options),
+            Variant.SkiaRaster => SkiaRasterBench.Run(options),
+            Variant.GameWindow => GameWindowBench.Run(options),
+            Variant.GameBareWindow => GameBareBench.Run(options),
+            Variant.GameHeadless => GameHeadlessBench.Run(options),
+            Variant.GameTap => GameTapBench.Run(options),
+            Variant.GameStartup => GameStartupBench.Run(options),
+            Variant.BareStartup => BareStartupBench.Run(options),
+            _ => GameSessionBench.Run(options),
         };
         Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(measurement));
         return 0;

@@ -47,6 +47,7 @@ internal static class ResultTable
         text.AppendLine(Invariant($"- bare loop, window, wall: {Runs(bare, m => m.WallMs)}"));
         text.AppendLine(Invariant($"- engine, headless, main-thread CPU: {Runs(headless, m => m.CpuMs)}"));
         text.AppendLine();
+        GameSection(text, runs, options);
         var display = Environment.GetEnvironmentVariable("FRAMEBENCH_XVFB") == "1" ? "Xvfb with software OpenGL" : $"display {Environment.GetEnvironmentVariable("DISPLAY")}";
         text.Append(Invariant($"Machine: {CpuModel()}, {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, .NET {Environment.Version}, "));
         text.AppendLine(Invariant($"{display}; {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC."));
@@ -54,6 +55,71 @@ internal static class ResultTable
             text.AppendLine().AppendLine(Invariant($"Both loops ran with GLIBC_TUNABLES={tunables} (see bench/run)."));
         return text.ToString();
     }
+
+    /// <summary>The real game's screens, start-up, taps and memory, each against its reference.</summary>
+    private static void GameSection(StringBuilder text, IReadOnlyList<Measurement> runs, BenchOptions options)
+    {
+        text.AppendLine("# Game benchmark");
+        text.AppendLine();
+        text.Append("The real game at 1080×1920, played by a script (headless) to the screen measured, then run with no input: ");
+        text.Append("the dress-up screen (doll in a full outfit, tab bar, item panel, banner) and the rating screen (stars, bar, gift pads, ");
+        text.Append(Invariant($"confetti thrown again every {GameBenchHost.BurstFrames} frames). The bare loop draws the frame the engine composed once (mid-burst on the rating screen). "));
+        text.Append(Invariant($"Window: {options.Warmup} warm-up + {options.Frames} measured frames a run, {Suite.GameRuns} runs of each loop, alternating; "));
+        text.AppendLine(Invariant($"headless: {options.Warmup * Suite.GameHeadlessFactor} + {options.Frames * Suite.GameHeadlessFactor} frames, {Suite.GameRuns} runs. Medians; no vsync."));
+        text.AppendLine();
+        text.AppendLine("| Figure | Engine | Reference | Reference is | Ratio |");
+        text.AppendLine("|---|---:|---:|---|---:|");
+        foreach (var scene in Enum.GetValues<GameScene>())
+        {
+            var name = BenchOptions.SceneName(scene);
+            var engine = Of(runs, Variant.GameWindow, scene);
+            var bare = Of(runs, Variant.GameBareWindow, scene);
+            var headless = Of(runs, Variant.GameHeadless, scene);
+            var bareCpu = Median(bare, m => m.CpuMs);
+            GoalRow(text, $"{name}, window: main-thread CPU per frame (ms)", Median(engine, m => m.CpuMs), bareCpu, "bare Raylib-cs loop; goal ≤ 1.3×", 1.3);
+            Row(text, $"{name}, window: wall time per frame (ms)", Median(engine, m => m.WallMs), Median(bare, m => m.WallMs), "bare Raylib-cs loop");
+            GoalRow(text, $"{name}, headless (compose only): main-thread CPU per frame (ms)", Median(headless, m => m.CpuMs), bareCpu, "bare loop's window frame; goal ≤ 1.3×", 1.3);
+            BytesRow(text, $"{name}, window: managed bytes allocated per frame", Median(engine, m => m.Bytes), Median(bare, m => m.Bytes));
+            BytesRow(text, $"{name}, headless: managed bytes allocated per frame", Median(headless, m => m.Bytes), Median(bare, m => m.Bytes));
+        }
+        var taps = Of(runs, Variant.GameTap);
+        var steady = Of(runs, Variant.GameHeadless, GameScene.DressUp);
+        text.AppendLine(Invariant($"| dress-up: managed bytes per item-button tap (equip + button pictures + its frame) | {Median(taps, m => m.Bytes):0} | {Median(steady, m => m.Bytes):0} | a steady headless frame | report |"));
+        text.AppendLine(Invariant($"| dress-up: main-thread CPU per tap and its frame (ms) | {Median(taps, m => m.CpuMs):0.00} | {Median(steady, m => m.CpuMs):0.00} | a steady headless frame | {Median(taps, m => m.CpuMs) / Median(steady, m => m.CpuMs):0.00}× |"));
+        var cold = runs.Where(m => m.Variant == Variant.GameStartup && m.Cold == true).ToArray();
+        var warm = runs.Where(m => m.Variant == Variant.GameStartup && m.Cold == false).ToArray();
+        var bareStart = Of(runs, Variant.BareStartup);
+        var bareMs = Median(bareStart, m => m.StartupMs ?? 0);
+        var (coldMs, warmMs) = (Median(cold, m => m.StartupMs ?? 0), Median(warm, m => m.StartupMs ?? 0));
+        GoalRow(text, "Start-up, cold (fresh data folder): process start to first interactive frame (ms)", coldMs, bareMs, "bare loop's first frame; goal ≤ 5×", 5);
+        GoalRow(text, "Start-up, warm (raster cache filled): process start to first interactive frame (ms)", warmMs, bareMs, "bare loop's first frame; goal ≤ 2×", 2);
+        text.AppendLine(Invariant($"| Start-up: cold against warm (ms) | {coldMs:0} | {warmMs:0} | warm start | {coldMs / warmMs:0.00}× |"));
+        var session = Of(runs, Variant.GameSession)[0];
+        var peak = session.PeakResidentMb ?? 0;
+        text.AppendLine(Invariant($"| Peak resident memory of a scripted session in the window, {session.SessionSeconds:0} s of game time (MB) | {peak:0} | 200 | goal | {(peak <= 200 ? "goal met" : "goal not met")} |"));
+        text.AppendLine();
+        foreach (var scene in Enum.GetValues<GameScene>())
+        {
+            var engine = Of(runs, Variant.GameWindow, scene);
+            var bare = Of(runs, Variant.GameBareWindow, scene);
+            var difference = FrameDifference.Between(Captured(engine), Captured(bare));
+            text.Append(Invariant($"- {BenchOptions.SceneName(scene)}: {engine[0].Draws} draws a frame ({engine[0].TextureSwitches} texture changes) in the engine's last frame, {bare[0].Draws} in the bare loop's; "));
+            text.AppendLine(Invariant($"the two windows differ by {difference.MeanPerChannel:0.00} per colour channel on average, {difference.FarShare:P2} of the pixels by more than {FrameDifference.FarChannel}."));
+            text.AppendLine(Invariant($"  Runs, main-thread CPU (ms): engine {Runs(engine, m => m.CpuMs)}; bare loop {Runs(bare, m => m.CpuMs)}; headless {Runs(Of(runs, Variant.GameHeadless, scene), m => m.CpuMs)}."));
+        }
+        text.AppendLine(Invariant($"- Start-up runs (ms): cold {Runs(cold, m => m.StartupMs ?? 0)}; warm {Runs(warm, m => m.StartupMs ?? 0)}; bare loop {Runs(bareStart, m => m.StartupMs ?? 0)}. Process start is the kernel's start time of the process (10 ms steps)."));
+        text.AppendLine(Invariant($"- Peak resident memory at the first frame (MB): cold {Runs(cold, m => m.PeakResidentMb ?? 0)}; warm {Runs(warm, m => m.PeakResidentMb ?? 0)}; bare loop {Runs(bareStart, m => m.PeakResidentMb ?? 0)}."));
+        text.AppendLine(Invariant($"- Taps: {Suite.TapWarmup} warm-up + {Suite.Taps} measured taps a run, {Suite.StartupRuns} runs; each presses the button's click event directly (no pointer events), alternating two items of the shoes tab."));
+        text.AppendLine();
+    }
+
+    private static void GoalRow(StringBuilder text, string figure, double ours, double reference, string referenceIs, double goal) =>
+        text.AppendLine(Invariant($"| {figure} | {ours:0.00} | {reference:0.00} | {referenceIs} | {ours / reference:0.00}× {(ours / reference <= goal ? "(met)" : "(not met)")} |"));
+
+    private static Measurement[] Of(IReadOnlyList<Measurement> runs, Variant variant, GameScene scene) =>
+        runs.Where(m => m.Variant == variant && m.Scene == scene).ToArray() is { Length: > 0 } found
+            ? found
+            : throw new InvalidOperationException($"No run of {BenchOptions.VariantName(variant)} on the {BenchOptions.SceneName(scene)} screen was measured.");
 
     private static Measurement[] Of(IReadOnlyList<Measurement> runs, Variant variant) =>
         runs.Where(m => m.Variant == variant).ToArray() is { Length: > 0 } found

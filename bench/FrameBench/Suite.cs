@@ -13,12 +13,28 @@ internal static class Suite
 {
     public const int HeadlessFactor = 50;
 
+    /// <summary>Runs of each game-screen loop; each run first plays the game to the screen, so they cost more.</summary>
+    public const int GameRuns = 3;
+
+    /// <summary>The game's headless frames are several times dearer than the synthetic scene's; ten times the window's frames settle them.</summary>
+    public const int GameHeadlessFactor = 10;
+
+    /// <summary>Starts of each kind (cold, warm, bare loop), interleaved.</summary>
+    public const int StartupRuns = 3;
+
+    public const int TapWarmup = 20;
+    public const int Taps = 60;
+
     public static int Run(BenchOptions options)
     {
         var frames = Directory.CreateTempSubdirectory("dressup-framebench-frames-");
+        var data = Directory.CreateTempSubdirectory("dressup-framebench-data-");
         try
         {
-            var table = ResultTable.Build(MeasureAll(options, frames.FullName), options);
+            var runs = MeasureAll(options, frames.FullName);
+            runs.AddRange(MeasureStartups(options, data.FullName));
+            runs.AddRange(MeasureGame(options, frames.FullName, Path.Combine(data.FullName, "warm")));
+            var table = ResultTable.Build(runs, options);
             Console.WriteLine();
             Console.WriteLine(table);
             if (options.Output is { } file)
@@ -32,7 +48,51 @@ internal static class Suite
         finally
         {
             frames.Delete(recursive: true);
+            data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Cold starts (each on a fresh data folder), warm starts (on the folder the first cold start filled) and the
+    /// bare loop's starts, interleaved. Leaves the warm folder in <paramref name="data"/>/warm for the game runs.
+    /// </summary>
+    private static List<Measurement> MeasureStartups(BenchOptions options, string data)
+    {
+        var runs = new List<Measurement>();
+        var warm = Path.Combine(data, "warm");
+        for (var round = 0; round < StartupRuns; round++)
+        {
+            var cold = round == 0 ? warm : Path.Combine(data, $"cold{round}");
+            runs.Add(Measure(Variant.GameStartup, options, round, 1, 1, null, ["--data-dir", cold]) with { Cold = true });
+            runs.Add(Measure(Variant.BareStartup, options, round, 1, 1, null));
+            runs.Add(Measure(Variant.GameStartup, options, round, 1, 1, null, ["--data-dir", warm]) with { Cold = false });
+        }
+        return runs;
+    }
+
+    /// <summary>The game's screens: window loops alternating as above, headless, taps, and a scripted session.</summary>
+    private static List<Measurement> MeasureGame(BenchOptions options, string frames, string cacheSeed)
+    {
+        var runs = new List<Measurement>();
+        foreach (var scene in Enum.GetValues<GameScene>())
+        {
+            string[] extra = ["--scene", BenchOptions.SceneName(scene), "--data-dir", cacheSeed];
+            for (var round = 0; round < GameRuns; round++)
+            {
+                Variant[] order = round % 2 == 0 ? [Variant.GameWindow, Variant.GameBareWindow] : [Variant.GameBareWindow, Variant.GameWindow];
+                foreach (var variant in order)
+                {
+                    var capture = round == 0 ? Path.Combine(frames, $"{BenchOptions.VariantName(variant)}-{BenchOptions.SceneName(scene)}.png") : null;
+                    runs.Add(Measure(variant, options, round, options.Warmup, options.Frames, capture, extra));
+                }
+            }
+            for (var round = 0; round < GameRuns; round++)
+                runs.Add(Measure(Variant.GameHeadless, options, round, options.Warmup * GameHeadlessFactor, options.Frames * GameHeadlessFactor, null, extra));
+        }
+        for (var round = 0; round < StartupRuns; round++)
+            runs.Add(Measure(Variant.GameTap, options, round, TapWarmup, Taps, null, ["--data-dir", cacheSeed]));
+        runs.Add(Measure(Variant.GameSession, options, 0, 1, 1, null));
+        return runs;
     }
 
     /// <summary>Every run; the first round of the window variants also saves a picture of each window into <paramref name="frames"/>.</summary>
@@ -54,7 +114,7 @@ internal static class Suite
         return runs;
     }
 
-    private static Measurement Measure(Variant variant, BenchOptions options, int round, int warmup, int frames, string? capture)
+    private static Measurement Measure(Variant variant, BenchOptions options, int round, int warmup, int frames, string? capture, string[]? extra = null)
     {
         var name = BenchOptions.VariantName(variant);
         Console.Error.WriteLine($"FrameBench: {name}, run {round + 1}, {warmup} warm-up and {frames} measured frames");
@@ -64,6 +124,8 @@ internal static class Suite
             UseShellExecute = false,
         };
         foreach (var arg in new[] { "measure", name, "--resources", options.Resources, "--warmup", $"{warmup}", "--frames", $"{frames}" })
+            start.ArgumentList.Add(arg);
+        foreach (var arg in extra ?? [])
             start.ArgumentList.Add(arg);
         if (capture is not null)
         {

@@ -14,4 +14,25 @@ internal enum Variant
 
     /// <summary>One full CPU raster of the scene's frame with Skia, as a headless capture does.</summary>
     SkiaRaster,
+
+    /// <summary>A screen of the real game through the engine, drawn into the window by its Raylib renderer.</summary>
+    GameWindow,
+
+    /// <summary>The pictures of a game screen's frame, captured once, drawn by a plain Raylib-cs loop.</summary>
+    GameBareWindow,
+
+    /// <summary>A screen of the real game with the headless renderer: frames composed, nothing rasterised.</summary>
+    GameHeadless,
+
+    /// <summary>Taps on the dress-up screen's item buttons, headless: bytes allocated by each tap and its frame.</summary>
+    GameTap,
+
+    /// <summary>Process start to the game's first frame in the window (the loading screen, taking input).</summary>
+    GameStartup,
+
+    /// <summary>Process start to a plain Raylib-cs loop's first frame in the window.</summary>
+    BareStartup,
+
+    /// <summary>A scripted session of the game in the window: peak resident memory.</summary>
+    GameSession,
 }

@@ -48,6 +48,12 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>Raised, in write order, just before a write goes to the file.</summary>
+    public event Action<PreferenceWrite>? Writing;
+
+    /// <summary>Raised, in write order, once a write is committed; not raised for a write that failed.</summary>
+    public event Action<PreferenceWrite>? Written;
+
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PreferenceType.Int, out var value) ? value.Int : defaultValue;
 
@@ -93,8 +99,7 @@ public sealed class PreferenceStore : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (!_values.ContainsKey(key))
                 return;
-            if (Write(key, () => _database.Delete(key)))
-                _values.Remove(key);
+            Write(new PreferenceWrite(key, null, null), () => _database.Delete(key), () => _values.Remove(key));
         }
     }
 
@@ -105,8 +110,7 @@ public sealed class PreferenceStore : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (_values.Count == 0)
                 return;
-            if (Write(null, _database.DeleteAll))
-                _values.Clear();
+            Write(new PreferenceWrite(null, null, null), _database.DeleteAll, _values.Clear);
         }
     }
 
@@ -166,24 +170,29 @@ public sealed class PreferenceStore : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (_values.TryGetValue(key, out var current) && current.IsSameAs(value))
                 return;
-            if (Write(key, () => _database.Upsert(key, value)))
-                _values[key] = value;
+            Write(new PreferenceWrite(key, value.Type, value.ToInvariantText()), () => _database.Upsert(key, value), () => _values[key] = value);
         }
     }
 
-    /// <summary>Runs one committed write of <paramref name="key"/> (null: all keys); a failure is logged and leaves memory as the file is.</summary>
-    private bool Write(string? key, Action write)
+    /// <summary>
+    /// Runs one committed write to the file, then <paramref name="apply"/> to memory, raising <see cref="Writing"/>
+    /// before and <see cref="Written"/> after (under the store's lock, so in write order); a failure is logged and
+    /// leaves memory as the file is.
+    /// </summary>
+    private void Write(PreferenceWrite change, Action write, Action apply)
     {
+        Writing?.Invoke(change);
         try
         {
             write();
-            return true;
         }
         catch (SqliteException e)
         {
-            var what = key is null ? "the deletion of all keys" : $"key '{key}'";
+            var what = change.Key is null ? "the deletion of all keys" : $"key '{change.Key}'";
             _logError($"Preferences file '{_database.Path}': could not write {what}, nothing was changed ({e.Message.ReplaceLineEndings(" ")}).");
-            return false;
+            return;
         }
+        apply();
+        Written?.Invoke(change);
     }
 }

@@ -411,12 +411,21 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
     public bool IsAnyFullscreenAdsShowing() =>
         _isAnyFullscreenAdsShowing || _usedImplementations.Any(i => i.IsExecutionNow(AdsType.AppOpen));
 
+    // Asked every frame by the banner's safe frame: a plain loop, nothing allocated.
     public Vector2 GetBannerSize()
     {
-        var showing = _usedImplementations.Where(i => i.IsExecutionNow(AdsType.Banner)).ToList();
-        if (showing.Count > 1)
+        IAdsImplementation? first = null;
+        var showing = 0;
+        foreach (var implementation in _usedImplementations)
+        {
+            if (!implementation.IsExecutionNow(AdsType.Banner))
+                continue;
+            first ??= implementation;
+            showing++;
+        }
+        if (showing > 1)
             Log.Error("You have many banners in on time? This is not good!");
-        return showing.Count == 0 ? Vector2.Zero : showing[0].GetBannerSize();
+        return first is null ? Vector2.Zero : first.GetBannerSize();
     }
 
     /// <summary>The number of adapters in use minus the adapter's index: the first has the highest priority, the last 1.</summary>

@@ -41,4 +41,7 @@ public sealed record CommandLineOptions
     public string? ArtSheetFile { get; init; }
 
     public string? PicturesDir { get; init; }
+
+    /// <summary>Log where the pressable named objects are whenever they appear, move or go.</summary>
+    public bool PrintLayout { get; init; }
 }

@@ -29,6 +29,8 @@ public static class CommandLineParser
                                exit 3 when an expectation fails, 2 when the script is malformed
           --priority-url URL   address of the ads priority file (https; plain http only on loopback)
           --pictures-dir DIR   save gallery pictures under DIR (default: XDG_PICTURES_DIR, else ~/Pictures)
+          --print-layout       log "Layout NAME X Y" whenever a pressable named object appears or moves (centre in
+                               screen pixels from the top left), "Layout NAME gone" when it goes
           --art-sheet FILE     write a PNG contact sheet of every doll and item to FILE and exit
           --make-reward-list FILE
                                write the mini-game's reward item list from the catalogue to FILE and exit
@@ -65,6 +67,7 @@ public static class CommandLineParser
                 "--make-reward-list" => options with { RewardListFile = Value() },
                 "--art-sheet" => options with { ArtSheetFile = Value() },
                 "--pictures-dir" => options with { PicturesDir = Value() },
+                "--print-layout" => options with { PrintLayout = true },
                 "--capture" => options with { CaptureFile = Value() },
                 "--device" => options with { Device = ParseDevice(Value()) },
                 _ => throw new CommandLineError($"Unknown option '{arg}'. Run with --help for the list of options."),

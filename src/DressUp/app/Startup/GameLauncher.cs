@@ -79,6 +79,7 @@ public sealed class GameLauncher
             Sdks.Capture.PicturesFolder.Override = Path.GetFullPath(pictures);
         if (_options.PriorityUrl is { } url)
             RemotePriorityAndDisabling.UseSettings(new RemotePrioritySettings(url));
+        PreferenceWriteLog.AttachWhenAsked(host, Environment.GetEnvironmentVariable(PreferenceWriteLog.Variable));
         return host;
     }
 
@@ -90,7 +91,7 @@ public sealed class GameLauncher
     }
 
     /// <summary>Keeps one entry on one line: backslash, tab and line breaks are written as escapes.</summary>
-    private static string Escape(string text) =>
+    internal static string Escape(string text) =>
         text.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
 
     /// <summary>Opens the window (or the headless renderer), runs the game, then writes the capture asked for.</summary>
@@ -108,7 +109,11 @@ public sealed class GameLauncher
         }
         using (backend)
         {
+            if (_options.FixedStep)
+                StepStandInNetworksWithFrames(host);
             using var game = GameApp.Start(host);
+            if (_options.PrintLayout)
+                LayoutReporter.Attach(host);
             var player = _script is null ? null : new ScriptPlayer(host, _script, Locate, file => CaptureTo(host, file));
             RunFrames(host);
             var captured = _options.CaptureFile is { } file ? CaptureLastFrame(host, file) : 0;
@@ -127,6 +132,20 @@ public sealed class GameLauncher
         var window = new RaylibWindow(host);
         host.Audio.UseDevice(RaylibAudioDevice.Open());
         return window;
+    }
+
+    /// <summary>
+    /// With a fixed step the stand-in ad networks deliver their reports between frames, in step with the game's
+    /// clock, so a scripted run plays the same way every time.
+    /// </summary>
+    private static void StepStandInNetworksWithFrames(EngineHost host)
+    {
+        var networks = Sdks.Simulation.SdkEnvironment.Install(Sdks.Simulation.SdkSettingsFile.Read(host), lockStep: true);
+        host.FrameEnded += () =>
+        {
+            if (!networks.WaitIdle(TimeSpan.FromSeconds(10)))
+                Log.Error($"The stand-in ad networks did not deliver their reports within 10 s at frame {host.Time.FrameCount}");
+        };
     }
 
     private static System.Numerics.Vector2? Locate(Engine.Scenes.SceneObject target) =>

@@ -11,10 +11,12 @@ public sealed class CommandLineParserTests
             "--data-dir", "/tmp/d", "--headless", "--fixed-step", "--quit-after", "2.5", "--offline", "--lang", "pt_BR",
             "--log", "/tmp/l.txt", "--editor", "--dev-build", "--device-id", "0123456789abcdef0123456789abcdef", "--prefs",
             "--capture", "x.png", "--device", "notch", "--script", "s.txt", "--priority-url", "http://127.0.0.1:8080/p.json",
+            "--print-layout",
         ]);
 
         Assert.Equal("/tmp/d", options.DataDir);
-        Assert.True(options.Headless && options.FixedStep && options.Offline && options.Editor && options.DevelopmentBuild && options.PrintPreferences);
+        Assert.True(options.Headless && options.FixedStep && options.Offline && options.Editor && options.DevelopmentBuild && options.PrintPreferences
+            && options.PrintLayout);
         Assert.Equal(2.5, options.QuitAfterSeconds);
         Assert.Equal("pt_BR", options.Language);
         Assert.Equal("/tmp/l.txt", options.LogFile);

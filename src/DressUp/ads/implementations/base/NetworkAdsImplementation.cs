@@ -109,13 +109,36 @@ public abstract class NetworkAdsImplementation : IAdsImplementation
     /// <summary>The network's SDK start with its start guard; <paramref name="onFinish"/> runs once, after success.</summary>
     protected abstract void StartSdk(Action onFinish);
 
+    // Both are asked every frame (the banner's size, the full-screen check): plain loops, nothing allocated.
     public bool IsReadyForShow(AdsType adsType)
     {
-        var matching = Matching(adsType, nameof(IsReadyForShow));
-        return matching.Count > 0 && matching[0].IsReadyToShow();
+        BaseAdScript? first = null;
+        var count = 0;
+        foreach (var script in _ads)
+        {
+            if (script.AdsType != adsType)
+                continue;
+            first ??= script;
+            count++;
+        }
+        ReportDuplicates(count, adsType, nameof(IsReadyForShow));
+        return first is not null && first.IsReadyToShow();
     }
 
-    public bool IsExecutionNow(AdsType adsType) => Matching(adsType, nameof(IsExecutionNow)).Any(script => script.IsExecutingNow());
+    public bool IsExecutionNow(AdsType adsType)
+    {
+        var executing = false;
+        var count = 0;
+        foreach (var script in _ads)
+        {
+            if (script.AdsType != adsType)
+                continue;
+            count++;
+            executing = executing || script.IsExecutingNow();
+        }
+        ReportDuplicates(count, adsType, nameof(IsExecutionNow));
+        return executing;
+    }
 
     public abstract void ShowReward(Action<bool>? closeCallback);
 
@@ -149,11 +172,9 @@ public abstract class NetworkAdsImplementation : IAdsImplementation
         remove => _appOpenOnAfterClose -= value;
     }
 
-    private List<BaseAdScript> Matching(AdsType adsType, string question)
+    private void ReportDuplicates(int count, AdsType adsType, string question)
     {
-        var matching = _ads.Where(script => script.AdsType == adsType).ToList();
-        if (matching.Count >= 2)
+        if (count >= 2)
             $"Error in {question}(AdsType): few {NetworkWord} scripts have ads type {adsType}".LogEditor(Engine.Rendering.Color.Red);
-        return matching;
     }
 }

@@ -118,13 +118,21 @@ public sealed class CrossPromoAdsView : Behaviour
                 window.Close();
     }
 
-    public bool IsWindowActive(AdsType adsType) =>
-        _adsWindows.Any(w => w.AdsType == adsType && w.SceneObject.ActiveInHierarchy);
+    public bool IsWindowActive(AdsType adsType) => FirstActiveWindow(adsType) is not null;
+
+    // Both are asked every frame through the ads service: a plain loop, nothing allocated.
+    private CrossPromoAdsWindow? FirstActiveWindow(AdsType adsType)
+    {
+        foreach (var window in _adsWindows)
+            if (window.AdsType == adsType && window.SceneObject.ActiveInHierarchy)
+                return window;
+        return null;
+    }
 
     /// <summary>The screen width and the banner height in pixels of the first banner window on screen; zero when none is.</summary>
     public Vector2 GetBannerSize()
     {
-        var window = _adsWindows.FirstOrDefault(w => w.AdsType == AdsType.Banner && w.SceneObject.ActiveInHierarchy);
+        var window = FirstActiveWindow(AdsType.Banner);
         if (window is null)
             return Vector2.Zero;
         var size = window.GetComponentInChildren<CrossPromoAdsBannerSize>(includeInactive: true)

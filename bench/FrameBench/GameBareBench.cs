@@ -1,0 +1,21 @@
+using Engine.Rendering;
+
+namespace FrameBench;
+
+/// <summary>
+/// The reference for a game screen: its frame composed once by the engine, in the middle of a confetti burst on the rating screen, the game then shut down, and the
+/// captured pictures drawn by the bare loop.
+/// </summary>
+internal static class GameBareBench
+{
+    public static Measurement Run(BenchOptions options)
+    {
+        DrawList list;
+        using (var game = new GameBenchHost(options.Resources, options.Scene, options.DataDir))
+        {
+            game.ToPictureMoment();
+            list = game.Compose();
+        }
+        return BareLoopBench.Run(options, list, Variant.GameBareWindow) with { Scene = options.Scene };
+    }
+}

@@ -1,0 +1,148 @@
+using DressUp.App;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Rendering.Headless;
+using Engine.Scenes;
+using Engine.Scripting;
+using Engine.Timing;
+using Engine.Ui;
+
+namespace FrameBench;
+
+/// <summary>
+/// The real game on a host with a fixed step and a 1080×1920 screen, brought to a measured screen by a
+/// scripted player on the headless renderer (so the set-up costs no window frames); the player is then
+/// detached, and the frames that follow get no input. On the rating screen the confetti is thrown again
+/// every <see cref="BurstFrames"/> frames, so it is always flying.
+/// </summary>
+internal sealed class GameBenchHost : IDisposable
+{
+    public const int ScreenWidth = 1080;
+    public const int ScreenHeight = 1920;
+    public const int BurstFrames = 120;
+
+    private const string DressUpScript = """
+        wait-scene GameDressUp 15
+        tap BtnDoll0
+        wait 0.5
+        tap BtnItemGroup1
+        tap BtnItem0
+        tap BtnItemGroup3
+        tap BtnItem0
+        tap BtnItemGroup5
+        tap BtnItem0
+        wait 1
+        """;
+
+    private const string RatingScript = DressUpScript + """
+
+        tap doneButton
+        wait 3.5
+        expect-active giftZadnik
+        tap giftZadnik
+        wait 0.2
+        expect-active particleConfetti
+        """;
+
+    private const int SetupFrameLimit = 60 * 60;
+
+    private static readonly string CacheFolder = Path.Combine("cache", "raster");
+
+    private readonly HeadlessRenderer _setupRenderer = new();
+    private readonly string _dataFolder;
+    private SceneObject? _confetti;
+    private int _frame;
+
+    /// <param name="cacheSeed">A game data folder whose raster cache is copied into this run's fresh one, so the set-up decodes PNGs instead of rasterising SVGs.</param>
+    public GameBenchHost(string resourcesFolder, GameScene scene, string? cacheSeed = null)
+    {
+        _dataFolder = Directory.CreateTempSubdirectory("dressup-framebench-game-").FullName;
+        if (cacheSeed is not null)
+            CopyRasterCache(cacheSeed, _dataFolder);
+        var facts = new PlatformFacts { PersistentDataPath = _dataFolder };
+        facts.Screen.Width = ScreenWidth;
+        facts.Screen.Height = ScreenHeight;
+        Host = new EngineHost(new HostOptions { Platform = facts, Clock = new ManualClock(), FixedStep = 1.0 / 60.0, ResourcesRoot = resourcesFolder });
+        Host.Renderer = _setupRenderer;
+        App = GameApp.Start(Host);
+        Play(scene == GameScene.DressUp ? DressUpScript : RatingScript);
+        if (scene == GameScene.Rating)
+            _confetti = SceneObject.Find("particleConfetti") ?? throw new InvalidOperationException("The rating screen has no particleConfetti.");
+    }
+
+    public EngineHost Host { get; }
+
+    public GameApp App { get; }
+
+    /// <summary>The last frame composed while the host draws headless (before a window is opened on it).</summary>
+    public DrawList LastFrame => _setupRenderer.LastFrame;
+
+    /// <summary>One frame of the measured screen.</summary>
+    public void Frame()
+    {
+        if (_confetti is not null && ++_frame % BurstFrames == 0)
+        {
+            _confetti.SetActive(false);
+            _confetti.SetActive(true);
+        }
+        Host.RunFrame();
+    }
+
+    /// <summary>
+    /// On the rating screen, runs frames up to the middle of a confetti burst, the moment the bare loop's frame
+    /// is taken and the window's picture saved; on the dress-up screen nothing moves, so it does nothing.
+    /// </summary>
+    public void ToPictureMoment()
+    {
+        if (_confetti is null)
+            return;
+        do
+            Frame();
+        while (_frame % BurstFrames != BurstFrames / 2);
+    }
+
+    /// <summary>The screen's draw list as the engine composes it, without running a frame.</summary>
+    public DrawList Compose()
+    {
+        var list = new DrawList();
+        list.Begin(ScreenWidth, ScreenHeight, Color.Black);
+        Host.Composer!.Compose(list);
+        return list;
+    }
+
+    private void Play(string text)
+    {
+        var player = new ScriptPlayer(Host, ScriptParser.Parse(text, "bench set-up"), Locate, _ => false);
+        for (var i = 0; i < SetupFrameLimit && !player.IsFinished; i++)
+            Host.RunFrame();
+        if (!player.IsFinished || player.Failure is not null)
+            throw new InvalidOperationException($"The game did not reach the measured screen: {player.Failure ?? "the set-up script did not finish"}.");
+        Host.InputSource = null;
+    }
+
+    private static void CopyRasterCache(string fromData, string toData)
+    {
+        var from = Path.Combine(fromData, CacheFolder);
+        if (!Directory.Exists(from))
+            return;
+        var to = Path.Combine(toData, CacheFolder);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    private static System.Numerics.Vector2? Locate(SceneObject target) =>
+        ScreenLocator.TryGetScreenCenter(target, out var center) ? center : null;
+
+    public void Dispose()
+    {
+        App.Dispose();
+        Host.Dispose();
+        _setupRenderer.Dispose();
+        Directory.Delete(_dataFolder, recursive: true);
+    }
+}

@@ -1,0 +1,33 @@
+using DressUp.App;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Raylib;
+using Engine.Rendering;
+using Engine.Timing;
+using static Raylib_cs.Raylib;
+
+namespace FrameBench;
+
+/// <summary>
+/// Start-up: wall time from the start of this process to the end of the game's first frame in the window,
+/// the loading screen drawn and its input read, started the way the game starts. The data folder decides
+/// cold (a fresh one: no raster cache, no preferences) or warm (one a previous start filled).
+/// </summary>
+internal static class GameStartupBench
+{
+    public static Measurement Run(BenchOptions options)
+    {
+        var data = options.DataDir ?? throw new InvalidOperationException("The start-up measurement needs --data-dir.");
+        var facts = new PlatformFacts { PersistentDataPath = data };
+        facts.Screen.Width = GameBenchHost.ScreenWidth;
+        facts.Screen.Height = GameBenchHost.ScreenHeight;
+        Directory.CreateDirectory(data);
+        using var host = new EngineHost(new HostOptions { Platform = facts, Clock = new RealClock(), ResourcesRoot = options.Resources });
+        using var window = new RaylibWindow(host, GameBenchHost.ScreenWidth, GameBenchHost.ScreenHeight);
+        using var game = GameApp.Start(host);
+        host.RunFrame();
+        var startup = ProcessFacts.MsSinceStart();
+        return Measurement.Of(Variant.GameStartup, new FrameCost(1, 0, startup, 0, 0), window.Renderer.LastFrame, GetScreenWidth(), GetScreenHeight())
+            with { StartupMs = startup, PeakResidentMb = ProcessFacts.PeakResidentMb() };
+    }
+}

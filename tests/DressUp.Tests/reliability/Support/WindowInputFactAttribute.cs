@@ -1,0 +1,15 @@
+using Engine.Raylib;
+
+namespace DressUp.Tests.Reliability.Support;
+
+/// <summary>A test that presses the game's window with X input events; skipped, saying why, without a display or xdotool.</summary>
+public sealed class WindowInputFactAttribute : FactAttribute
+{
+    public WindowInputFactAttribute()
+    {
+        if (RaylibWindow.WhyNoWindow is { } reason)
+            Skip = $"No window can be opened ({reason}): run under a virtual display, for example xvfb-run -a dotnet test.";
+        else if (!XdoTool.IsInstalled)
+            Skip = $"{XdoTool.Program} is not installed, so no input events can be sent to the window: apt-get install -y xdotool.";
+    }
+}
