@@ -181,26 +181,12 @@ public sealed class Lifecycle
         }
     }
 
-    internal void RunUpdates()
-    {
-        var count = _updateOrder.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _updateOrder[i];
-            if (b is null || !b.Started || !b.EnableCalled)
-                continue;
-            try
-            {
-                b.Update();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{b.GetType().Name}.Update on {b.Name}");
-            }
-        }
-    }
+    internal void RunUpdates() => RunStarted(static x => x.Update(), "Update");
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() => RunStarted(static x => x.LateUpdate(), "LateUpdate");
+
+    /// <summary>Calls a per-frame hook on every started, enabled behaviour in creation order; ones added meanwhile wait for the next frame.</summary>
+    private void RunStarted(Action<Behaviour> hook, string hookName)
     {
         var count = _updateOrder.Count;
         for (var i = 0; i < count; i++)
@@ -208,14 +194,7 @@ public sealed class Lifecycle
             var b = _updateOrder[i];
             if (b is null || !b.Started || !b.EnableCalled)
                 continue;
-            try
-            {
-                b.LateUpdate();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{b.GetType().Name}.LateUpdate on {b.Name}");
-            }
+            Call(b, hook, hookName);
         }
     }
 
