@@ -43,7 +43,7 @@ public sealed class StarRuleTests
         // Four stars need an accessory once plays exceed T40.
         { 7, 5, 8, 7, "D S", 4, null },
         { 8, 5, 8, 7, "D S", 3, NoAccessory },
-        { 8, 5, 8, 7, "D* S A", 5, null },
+        { 8, 5, 8, 7, "D S A", 4, NoRewardGarment },
         // Absent thresholds read 0: from the fourth rating on everything is demanded.
         { 3, 0, 0, 0, "D S", 3, NoAccessory },
         { 3, 0, 0, 0, "D S A", 4, NoRewardGarment },
