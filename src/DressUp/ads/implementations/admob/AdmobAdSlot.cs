@@ -27,12 +27,24 @@ internal sealed class AdmobAdSlot<TAd> where TAd : AdmobFullScreenAd
     /// <summary>An ad is held and the SDK says it can be shown now.</summary>
     public bool CanShow => Ad is { } ad && ad.CanShowAd();
 
-    /// <summary>The SDK's load callback: captures the ad and the error's message ("null" without an error) for the main thread.</summary>
-    public Action<TAd?, AdmobAdError?> LoadCallback(Action<TAd?, string> onMainThread) =>
+    /// <summary>
+    /// The SDK's load callback, handled on the main thread: a loaded ad is logged and kept; otherwise
+    /// <paramref name="onFailed"/> hears the error's message ("null" without an error).
+    /// </summary>
+    public Action<TAd?, AdmobAdError?> LoadCallback(Action<string> onFailed) =>
         (ad, error) =>
         {
             var message = error?.Message ?? "null";
-            _script.CallInMainThread(() => onMainThread(ad, message));
+            _script.CallInMainThread(() =>
+            {
+                if (ad is null)
+                {
+                    onFailed(message);
+                    return;
+                }
+                _script.ScriptLog("OnLoaded");
+                Keep(ad);
+            });
         };
 
     public void Keep(TAd ad)

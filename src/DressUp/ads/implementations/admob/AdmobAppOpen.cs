@@ -14,7 +14,7 @@ public sealed class AdmobAppOpen : FullScreenAdScript
     private bool _isPaused;
 
     public AdmobAppOpen(AdsType adsType) : base(adsType) =>
-        _appOpenAd = new AdmobAdSlot<AdmobAppOpenAd>(this, OnOpened, OnFailedToOpen, OnClosed);
+        _appOpenAd = new AdmobAdSlot<AdmobAppOpenAd>(this, OnShowOpened, OnFailedToOpen, OnClosed);
 
     public event Action? OnBeforeShow;
 
@@ -48,7 +48,7 @@ public sealed class AdmobAppOpen : FullScreenAdScript
     {
         ScriptLog("LoadAd");
         AdmobAppOpenAd.Load(Config.Admob_idAppopen ?? "", Config.Admob_appOpenOrientation, AdmobRequestCreator.Inst.CreateAdRequest(Config),
-            _appOpenAd.LoadCallback(OnLoadResult));
+            _appOpenAd.LoadCallback(message => LoadFailed("OnLoadFail: '" + message + "'")));
     }
 
     public override bool IsReadyToShow() => _appOpenAd.CanShow;
@@ -82,26 +82,6 @@ public sealed class AdmobAppOpen : FullScreenAdScript
             ScriptLog($"App State is '{state}' - NOT LOADED!");
     });
 
-    private void OnLoadResult(AdmobAppOpenAd? ad, string message)
-    {
-        if (ad is not null)
-        {
-            ScriptLog("OnLoaded");
-            _appOpenAd.Keep(ad);
-            return;
-        }
-        ScriptLog("OnLoadFail: '" + message + "'");
-        DestroyAd();
-        RequestNewAdAfter(ErrorWaitSeconds);
-    }
-
-    private void OnOpened()
-    {
-        if (!AcceptOpened("OnOpened"))
-            return;
-        ScriptLog("OnOpened");
-        _isShowing = true;
-    }
 
     private void OnFailedToOpen(string message)
     {
@@ -120,9 +100,6 @@ public sealed class AdmobAppOpen : FullScreenAdScript
             return;
         ScriptLog("OnClosed");
         OnAfterClose?.Invoke();
-        _isShowing = false;
-        EndShow(true);
-        DestroyAd();
-        RequestNewAdAfter(NormalWaitSeconds);
+        FinishShow(true, NormalWaitSeconds);
     }
 }

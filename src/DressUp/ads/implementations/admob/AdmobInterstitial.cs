@@ -12,7 +12,7 @@ public sealed class AdmobInterstitial : FullScreenAdScript
     private MobileStoreConfig? _mobileStoreConfig;
 
     public AdmobInterstitial(AdsType adsType) : base(adsType) =>
-        _interstitialAd = new AdmobAdSlot<AdmobInterstitialAd>(this, OnOpened, OnFailedToOpen, OnClosed);
+        _interstitialAd = new AdmobAdSlot<AdmobInterstitialAd>(this, OnShowOpened, OnFailedToOpen, OnClosed);
 
     private MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{nameof(AdmobInterstitial)}: Init was not called.");
 
@@ -30,7 +30,7 @@ public sealed class AdmobInterstitial : FullScreenAdScript
     {
         ScriptLog("LoadAd");
         AdmobInterstitialAd.Load(Config.Admob_idInterstitial ?? "", AdmobRequestCreator.Inst.CreateAdRequest(Config),
-            _interstitialAd.LoadCallback(OnLoadResult));
+            _interstitialAd.LoadCallback(message => LoadFailed("OnLoadFail: '" + message + "'")));
     }
 
     public override bool IsReadyToShow() => _interstitialAd.CanShow;
@@ -46,36 +46,13 @@ public sealed class AdmobInterstitial : FullScreenAdScript
 
     public override void DestroyAd() => _interstitialAd.Discard();
 
-    private void OnLoadResult(AdmobInterstitialAd? ad, string message)
-    {
-        if (ad is not null)
-        {
-            ScriptLog("OnLoaded");
-            _interstitialAd.Keep(ad);
-            return;
-        }
-        ScriptLog("OnLoadFail: '" + message + "'");
-        DestroyAd();
-        RequestNewAdAfter(ErrorWaitSeconds);
-    }
-
-    private void OnOpened()
-    {
-        if (!AcceptOpened("OnOpened"))
-            return;
-        ScriptLog("OnOpened");
-        _isShowing = true;
-    }
 
     private void OnFailedToOpen(string message)
     {
         if (!AcceptEnding("OnFailedToOpen"))
             return;
         ScriptLog("OnFailedToOpen: '" + message + "'");
-        _isShowing = false;
-        EndShow(false);
-        DestroyAd();
-        RequestNewAdAfter(ErrorWaitSeconds);
+        FinishShow(false, ErrorWaitSeconds);
     }
 
     private void OnClosed()
@@ -83,9 +60,6 @@ public sealed class AdmobInterstitial : FullScreenAdScript
         if (!AcceptEnding("OnClosed"))
             return;
         ScriptLog("OnClosed");
-        _isShowing = false;
-        EndShow(true);
-        DestroyAd();
-        RequestNewAdAfter(NormalWaitSeconds);
+        FinishShow(true, NormalWaitSeconds);
     }
 }

@@ -15,7 +15,7 @@ public sealed class AdmobReward : RewardedAdScript
     private MobileStoreConfig? _mobileStoreConfig;
 
     public AdmobReward(AdsType adsType) : base(adsType) =>
-        _rewardedAd = new AdmobAdSlot<AdmobRewardedAd>(this, OnOpened, OnFailedToOpen, OnAdClosed);
+        _rewardedAd = new AdmobAdSlot<AdmobRewardedAd>(this, OnShowOpened, OnFailedToOpen, OnAdClosed);
 
     private MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{nameof(AdmobReward)}: Init was not called.");
 
@@ -33,7 +33,7 @@ public sealed class AdmobReward : RewardedAdScript
     {
         ScriptLog("LoadAd");
         AdmobRewardedAd.Load(Config.Admob_idReward ?? "", AdmobRequestCreator.Inst.CreateAdRequest(Config),
-            _rewardedAd.LoadCallback(OnLoadResult));
+            _rewardedAd.LoadCallback(message => LoadFailed("OnLoadFail: '" + message)));
     }
 
     public override bool IsReadyToShow() => _rewardedAd.CanShow;
@@ -50,35 +50,12 @@ public sealed class AdmobReward : RewardedAdScript
         }));
     }
 
-    private void OnLoadResult(AdmobRewardedAd? ad, string message)
-    {
-        if (ad is not null)
-        {
-            ScriptLog("OnLoaded");
-            _rewardedAd.Keep(ad);
-            return;
-        }
-        ScriptLog("OnLoadFail: '" + message);
-        DestroyAd();
-        RequestNewAdAfter(ErrorWaitSeconds);
-    }
-
-    private void OnOpened()
-    {
-        if (!AcceptOpened("OnOpened"))
-            return;
-        ScriptLog("OnOpened");
-        _isShowing = true;
-    }
 
     private void OnFailedToOpen(string message)
     {
         if (!AcceptEnding("OnFailedToOpen"))
             return;
         ScriptLog("OnFailedToOpen: " + message);
-        _isShowing = false;
-        EndShow(false);
-        DestroyAd();
-        RequestNewAdAfter(ErrorWaitSeconds);
+        FinishShow(false, ErrorWaitSeconds);
     }
 }

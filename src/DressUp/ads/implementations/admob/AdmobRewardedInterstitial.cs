@@ -16,7 +16,7 @@ public sealed class AdmobRewardedInterstitial : FullScreenAdScript
     private bool _isPlayerEarnReward;
 
     public AdmobRewardedInterstitial(AdsType adsType) : base(adsType) =>
-        _rewardedInterstitialAd = new AdmobAdSlot<AdmobRewardedInterstitialAd>(this, OnOpened, OnFailedToOpen, OnClosed);
+        _rewardedInterstitialAd = new AdmobAdSlot<AdmobRewardedInterstitialAd>(this, OnShowOpened, OnFailedToOpen, OnClosed);
 
     private MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{nameof(AdmobRewardedInterstitial)}: Init was not called.");
 
@@ -34,7 +34,7 @@ public sealed class AdmobRewardedInterstitial : FullScreenAdScript
     {
         ScriptLog("LoadAd");
         AdmobRewardedInterstitialAd.Load(Config.Admob_idRewardInterstitial ?? "", AdmobRequestCreator.Inst.CreateAdRequest(Config),
-            _rewardedInterstitialAd.LoadCallback(OnLoadResult));
+            _rewardedInterstitialAd.LoadCallback(message => LoadFailed("OnLoadFail: '" + message + "'")));
     }
 
     public override bool IsReadyToShow() => _rewardedInterstitialAd.CanShow;
@@ -58,36 +58,13 @@ public sealed class AdmobRewardedInterstitial : FullScreenAdScript
         }));
     }
 
-    private void OnLoadResult(AdmobRewardedInterstitialAd? ad, string message)
-    {
-        if (ad is not null)
-        {
-            ScriptLog("OnLoaded");
-            _rewardedInterstitialAd.Keep(ad);
-            return;
-        }
-        ScriptLog("OnLoadFail: '" + message + "'");
-        DestroyAd();
-        RequestNewAdAfter(ErrorWaitSeconds);
-    }
-
-    private void OnOpened()
-    {
-        if (!AcceptOpened("OnOpened"))
-            return;
-        ScriptLog("OnOpened");
-        _isShowing = true;
-    }
 
     private void OnFailedToOpen(string message)
     {
         if (!AcceptEnding("OnFailedToOpen"))
             return;
         ScriptLog("OnFailedToOpen: '" + message + "'");
-        _isShowing = false;
-        EndShow(false);
-        DestroyAd();
-        RequestNewAdAfter(ErrorWaitSeconds);
+        FinishShow(false, ErrorWaitSeconds);
     }
 
     private void OnClosed()
@@ -95,9 +72,6 @@ public sealed class AdmobRewardedInterstitial : FullScreenAdScript
         if (!AcceptEnding("OnClosed"))
             return;
         ScriptLog($"OnClosed: gain={_isPlayerEarnReward}");
-        _isShowing = false;
-        EndShow(_isPlayerEarnReward);
-        DestroyAd();
-        RequestNewAdAfter(NormalWaitSeconds);
+        FinishShow(_isPlayerEarnReward, NormalWaitSeconds);
     }
 }

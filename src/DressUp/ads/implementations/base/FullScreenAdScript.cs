@@ -95,6 +95,32 @@ public abstract class FullScreenAdScript : BaseAdScript
         callback?.Invoke(result);
     }
 
+    /// <summary>The SDK's opened report: the running show is on screen now.</summary>
+    protected void OnShowOpened()
+    {
+        if (!AcceptOpened("OnOpened"))
+            return;
+        ScriptLog("OnOpened");
+        _isShowing = true;
+    }
+
+    /// <summary>Ends the show with <paramref name="result"/>, drops the ad and schedules the next load after <paramref name="reloadAfterSeconds"/>.</summary>
+    protected void FinishShow(bool result, float reloadAfterSeconds)
+    {
+        _isShowing = false;
+        EndShow(result);
+        DestroyAd();
+        RequestNewAdAfter(reloadAfterSeconds);
+    }
+
+    /// <summary>A failed load: logs <paramref name="logLine"/>, drops the ad and tries again after the error wait.</summary>
+    protected void LoadFailed(string logLine)
+    {
+        ScriptLog(logLine);
+        DestroyAd();
+        RequestNewAdAfter(ErrorWaitSeconds);
+    }
+
     /// <summary>Runs when a show ran out of time, before the callback; app-open ads announce their end here.</summary>
     protected virtual void OnShowAbandoned() { }
 
@@ -138,8 +164,6 @@ public abstract class FullScreenAdScript : BaseAdScript
         ScriptLog($"Show timed out: not {awaited} within {seconds.ToString(CultureInfo.InvariantCulture)} s");
         _isShowing = false;
         OnShowAbandoned();
-        EndShow(false);
-        DestroyAd();
-        RequestNewAdAfter(ErrorWaitSeconds);
+        FinishShow(false, ErrorWaitSeconds);
     }
 }

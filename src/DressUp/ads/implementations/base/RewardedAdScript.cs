@@ -70,9 +70,6 @@ public abstract class RewardedAdScript : FullScreenAdScript
     public void HandleOnClose()
     {
         ScriptLog($"HandleOnClose: gain={_isPlayerEarnReward}");
-        _isShowing = false;
-        EndShow(_isPlayerEarnReward);
-        DestroyAd();
-        RequestNewAdAfter(NormalWaitSeconds);
+        FinishShow(_isPlayerEarnReward, NormalWaitSeconds);
     }
 }

@@ -22,7 +22,7 @@ public sealed class KidozInterstitial : FullScreenAdScript
     public override void Init(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
     {
         _mobileStoreConfig = BeginInit("Kidoz - Interstitial", coroutinePlayer, mainThreadExecutor, appConfig, TargetStore.StoreId);
-        KidozEvents.InterstitialOpened += _ => CallInMainThread(OnOpened);
+        KidozEvents.InterstitialOpened += _ => CallInMainThread(OnShowOpened);
         KidozEvents.InterstitialClosed += _ => CallInMainThread(OnClosed);
         KidozEvents.InterstitialReady += _ => CallInMainThread(OnLoaded);
         KidozEvents.InterstitialLoadFailed += value => OnLoadFail(value ?? "");
@@ -56,29 +56,15 @@ public sealed class KidozInterstitial : FullScreenAdScript
         _isLoaded = true;
     }
 
-    private void OnLoadFail(string text) => CallInMainThread(() =>
-    {
-        ScriptLog("OnLoadFail: '" + text + "'");
-        RequestNewAdAfter(ErrorWaitSeconds);
-    });
+    private void OnLoadFail(string text) => CallInMainThread(() => LoadFailed("OnLoadFail: '" + text + "'"));
 
     private void OnNoOffers(string text) => CallInMainThread(() => ScriptLog("OnNoOffers: '" + text + "'"));
-
-    private void OnOpened()
-    {
-        if (!AcceptOpened("OnOpened"))
-            return;
-        ScriptLog("OnOpened");
-        _isShowing = true;
-    }
 
     private void OnClosed()
     {
         if (!AcceptEnding("OnClosed"))
             return;
         ScriptLog("OnClosed");
-        _isShowing = false;
-        EndShow(true);
-        RequestNewAdAfter(NormalWaitSeconds);
+        FinishShow(true, NormalWaitSeconds);
     }
 }

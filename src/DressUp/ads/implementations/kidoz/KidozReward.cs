@@ -25,7 +25,7 @@ public sealed class KidozReward : RewardedAdScript
         _mobileStoreConfig = BeginInit("Kidoz - Reward", coroutinePlayer, mainThreadExecutor, appConfig, TargetStore.StoreId);
         KidozEvents.RewardedVideoStarted += _ => CallInMainThread(() => ScriptLog("OnRewardedStarted"));
         KidozEvents.RewardDone += _ => CallInMainThread(() => OnRewardEarned("OnRewardedDone"));
-        KidozEvents.RewardedOpened += _ => CallInMainThread(OnOpened);
+        KidozEvents.RewardedOpened += _ => CallInMainThread(OnShowOpened);
         KidozEvents.RewardedClosed += _ => CallInMainThread(OnAdClosed);
         KidozEvents.RewardedReady += _ => CallInMainThread(OnLoaded);
         KidozEvents.RewardedLoadFailed += value => OnLoadFail(value ?? "");
@@ -55,19 +55,7 @@ public sealed class KidozReward : RewardedAdScript
         _isLoaded = true;
     }
 
-    private void OnLoadFail(string text) => CallInMainThread(() =>
-    {
-        ScriptLog("OnLoadFail: '" + text + "'");
-        RequestNewAdAfter(ErrorWaitSeconds);
-    });
+    private void OnLoadFail(string text) => CallInMainThread(() => LoadFailed("OnLoadFail: '" + text + "'"));
 
     private void OnNoOffers(string text) => CallInMainThread(() => ScriptLog("OnNoOffers: '" + text + "'"));
-
-    private void OnOpened()
-    {
-        if (!AcceptOpened("OnOpened"))
-            return;
-        ScriptLog("OnOpened");
-        _isShowing = true;
-    }
 }
