@@ -316,6 +316,9 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
         }
     }
 
+    /// <summary>The kinds paused on the service's own behalf while any full-screen ad is open, in this order.</summary>
+    private static readonly AdsType[] FullScreenKinds = [AdsType.Interstitial, AdsType.Reward, AdsType.RewardedInterstitial, AdsType.AppOpen];
+
     private IAdsImplementation? FirstReady(AdsType kind) => _usedImplementations.FirstOrDefault(i => i.IsReadyForShow(kind));
 
     private void StartFullScreen()
@@ -323,10 +326,8 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
         _isAnyFullscreenAdsShowing = true;
         EngineHost.Current.Audio.Pause = true;
         Log.Info("AudioListener.pause = TRUE;");
-        Pause(AdsType.Interstitial, _otherFullscreenAdIsShowingNow);
-        Pause(AdsType.Reward, _otherFullscreenAdIsShowingNow);
-        Pause(AdsType.RewardedInterstitial, _otherFullscreenAdIsShowingNow);
-        Pause(AdsType.AppOpen, _otherFullscreenAdIsShowingNow);
+        foreach (var kind in FullScreenKinds)
+            Pause(kind, _otherFullscreenAdIsShowingNow);
     }
 
     private void EndFullScreen()
@@ -334,10 +335,8 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
         _isAnyFullscreenAdsShowing = false;
         EngineHost.Current.Audio.Pause = false;
         Log.Info("AudioListener.pause = FALSE;");
-        Resume(AdsType.Interstitial, _otherFullscreenAdIsShowingNow);
-        Resume(AdsType.Reward, _otherFullscreenAdIsShowingNow);
-        Resume(AdsType.RewardedInterstitial, _otherFullscreenAdIsShowingNow);
-        Resume(AdsType.AppOpen, _otherFullscreenAdIsShowingNow);
+        foreach (var kind in FullScreenKinds)
+            Resume(kind, _otherFullscreenAdIsShowingNow);
     }
 
     private void OnAppOpenBeforeShow()
