@@ -32,6 +32,7 @@ public sealed class GameApp : IDisposable
     private GameApp(EngineHost host)
     {
         Host = host;
+        Startup.StartupWarmUp.Begin();
         _fonts = FontLibrary.LoadFolder(Path.Combine(host.Resources.Root, FONTS_FOLDER));
         var text = new CachedTextPictures(new TextPictureCache(new TextRasterizer(_fonts)));
         host.Composer = new FrameComposer(text);

@@ -9,6 +9,7 @@ public static class AppConfigReader
     private static readonly JsonSerializerOptions Options = new()
     {
         AllowDuplicateProperties = false,
+        TypeInfoResolver = AppConfigJsonContext.Default,
         Converters =
         {
             new StoreIdMapConverter<MobileStoreConfig>(),

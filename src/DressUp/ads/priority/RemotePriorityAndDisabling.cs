@@ -121,7 +121,7 @@ public sealed class RemotePriorityAndDisabling
         InfoFile? parsed;
         try
         {
-            parsed = JsonSerializer.Deserialize<InfoFile>(json.TrimStart('\uFEFF'));
+            parsed = JsonSerializer.Deserialize(json.TrimStart('\uFEFF'), InfoFileJsonContext.Default.InfoFile);
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {

@@ -97,6 +97,8 @@ public sealed class GameLauncher
     /// <summary>Opens the window (or the headless renderer), runs the game, then writes the capture asked for.</summary>
     public int Run(EngineHost host)
     {
+        // Begun before the window opens, so the warm-up also runs while it does.
+        StartupWarmUp.Begin();
         IDisposable backend;
         try
         {

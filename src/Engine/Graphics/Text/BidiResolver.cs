@@ -33,12 +33,17 @@ internal static class BidiResolver
     }
 
     /// <summary>Visual order (left to right) of runs given their levels, as indices into <paramref name="levels"/>.</summary>
-    public static int[] VisualOrder(IReadOnlyList<byte> levels)
+    public static int[] VisualOrder(ReadOnlySpan<byte> levels)
     {
-        var order = Enumerable.Range(0, levels.Count).ToArray();
-        if (levels.Count == 0)
-            return order;
-        for (int level = levels.Max(); level >= 1; level--)
+        var order = new int[levels.Length];
+        byte highest = 0;
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+            highest = Math.Max(highest, levels[i]);
+        }
+
+        for (int level = highest; level >= 1; level--)
         {
             var i = 0;
             while (i < order.Length)

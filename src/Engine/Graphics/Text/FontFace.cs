@@ -4,18 +4,22 @@ using SkiaSharp.HarfBuzz;
 
 namespace Engine.Graphics.Text;
 
-/// <summary>One loaded font file with its shaper; it may be kept from drawing some scripts it has.</summary>
+/// <summary>
+/// One loaded font file with its shaper; it may be kept from drawing some scripts it has. The shaper, which copies
+/// the font file into the shaping library, is made when the font first shapes text: most fallback fonts never do.
+/// </summary>
 internal sealed class FontFace : IDisposable
 {
     private readonly SKFont _coverage;
     private readonly Script[] _excluded;
+    private readonly Lazy<SKShaper> _shaper;
 
     public FontFace(string name, SKTypeface typeface, Script[] excluded)
     {
         Name = name;
         _excluded = excluded;
         Typeface = typeface;
-        Shaper = new SKShaper(typeface);
+        _shaper = new Lazy<SKShaper>(() => new SKShaper(typeface));
         _coverage = new SKFont(typeface);
     }
 
@@ -24,7 +28,7 @@ internal sealed class FontFace : IDisposable
 
     public SKTypeface Typeface { get; }
 
-    public SKShaper Shaper { get; }
+    public SKShaper Shaper => _shaper.Value;
 
     public bool Covers(int codepoint) =>
         _coverage.ContainsGlyph(codepoint)
@@ -40,7 +44,8 @@ internal sealed class FontFace : IDisposable
     public void Dispose()
     {
         _coverage.Dispose();
-        Shaper.Dispose();
+        if (_shaper.IsValueCreated)
+            _shaper.Value.Dispose();
         Typeface.Dispose();
     }
 }

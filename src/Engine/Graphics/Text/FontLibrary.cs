@@ -73,11 +73,14 @@ public sealed class FontLibrary : IDisposable
             return (words[0], []);
         if (words.Length < 3 || words[1] != "except")
             throw new InvalidDataException($"Font list '{manifest}' has a line that is not \"file\" or \"file except Scripts\": '{line}'.");
-        var excluded = words.Skip(2).Select(code =>
-                code.Length == 4 && Script.TryParse(code, out var script) && script != Script.Unknown && script != Script.Invalid
+        var excluded = new Script[words.Length - 2];
+        for (var i = 0; i < excluded.Length; i++)
+        {
+            var code = words[i + 2];
+            excluded[i] = code.Length == 4 && Script.TryParse(code, out var script) && script != Script.Unknown && script != Script.Invalid
                 ? script
-                : throw new InvalidDataException($"Font list '{manifest}' names an unknown script code '{code}' in '{line}'."))
-            .ToArray();
+                : throw new InvalidDataException($"Font list '{manifest}' names an unknown script code '{code}' in '{line}'.");
+        }
         return (words[0], excluded);
     }
 

@@ -9,8 +9,11 @@ public sealed class ShapedRun
     {
         Face = face;
         IsRightToLeft = isRightToLeft;
-        Glyphs = glyphs;
-        Clusters = Array.ConvertAll(clusters, cluster => (int)cluster);
+        GlyphIds = glyphs;
+        var indices = new int[clusters.Length];
+        for (var i = 0; i < clusters.Length; i++)
+            indices[i] = (int)clusters[i];
+        Clusters = indices;
         Positions = positions;
         Width = width;
     }
@@ -20,7 +23,7 @@ public sealed class ShapedRun
 
     public bool IsRightToLeft { get; }
 
-    public IReadOnlyList<ushort> Glyphs { get; }
+    public IReadOnlyList<ushort> Glyphs => GlyphIds;
 
     /// <summary>For each glyph, the UTF-16 index in the text of the first character it draws.</summary>
     public IReadOnlyList<int> Clusters { get; }
@@ -30,4 +33,7 @@ public sealed class ShapedRun
     internal FontFace Face { get; }
 
     internal SKPoint[] Positions { get; }
+
+    /// <summary>The glyph ids as the drawing calls take them; not to be changed.</summary>
+    internal ushort[] GlyphIds { get; }
 }

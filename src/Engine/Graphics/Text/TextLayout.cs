@@ -21,13 +21,22 @@ internal sealed class TextLayout
     public static TextLayout Create(TextShaper shaper, string text, TextStyle style)
     {
         var ranges = LineBreaker.Break(text, style.WrapWidth, (start, length) => shaper.Shape(text, start, length, style.Size).Width);
-        var shaped = ranges
-            .Select(range => shaper.Shape(text, range.Start.Value, range.End.Value - range.Start.Value, style.Size))
-            .ToArray();
-        if (shaped.All(line => line.Runs.Count == 0))
+        // Plain loops: the first text of a run is drawn in the first frame, where each generic LINQ call made for
+        // these value types costs the runtime a few milliseconds to set up.
+        var shaped = new ShapedLine[ranges.Count];
+        var width = float.MinValue;
+        var anyRuns = false;
+        for (var i = 0; i < shaped.Length; i++)
+        {
+            var start = ranges[i].Start.Value;
+            shaped[i] = shaper.Shape(text, start, ranges[i].End.Value - start, style.Size);
+            width = Math.Max(width, shaped[i].Width);
+            anyRuns |= shaped[i].Runs.Count > 0;
+        }
+
+        if (!anyRuns)
             return new TextLayout([], new PixelSize(0, 0));
 
-        var width = shaped.Max(line => line.Width);
         var placed = new List<PlacedLine>(shaped.Length);
         var top = 0f;
         foreach (var line in shaped)
@@ -49,7 +58,10 @@ internal sealed class TextLayout
         var upper = MathF.Floor(bounds.Top);
         var shift = new SKPoint(-left, -upper);
         var size = new PixelSize((int)MathF.Ceiling(bounds.Right - left), (int)MathF.Ceiling(bounds.Bottom - upper));
-        return new TextLayout(placed.Select(line => line with { Origin = line.Origin + shift }).ToArray(), size);
+        var lines = new PlacedLine[placed.Count];
+        for (var i = 0; i < lines.Length; i++)
+            lines[i] = placed[i] with { Origin = placed[i].Origin + shift };
+        return new TextLayout(lines, size);
     }
 
     private static SKRect InkBounds(PlacedLine line, float size)
@@ -58,7 +70,7 @@ internal sealed class TextLayout
         foreach (var run in line.Line.Runs)
         {
             using var font = run.Face.CreateFont(size);
-            var glyphs = run.Glyphs.ToArray();
+            var glyphs = run.GlyphIds;
             var widths = new float[glyphs.Length];
             var boxes = new SKRect[glyphs.Length];
             font.GetGlyphWidths(glyphs, widths, boxes, null);

@@ -44,7 +44,7 @@ public sealed class TextRasterizer
         foreach (var run in line.Line.Runs)
         {
             using var font = run.Face.CreateFont(size);
-            builder.AddPositionedRun(run.Glyphs.ToArray(), font, run.Positions);
+            builder.AddPositionedRun(run.GlyphIds, font, run.Positions);
         }
 
         using var blob = builder.Build();

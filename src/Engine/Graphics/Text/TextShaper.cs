@@ -30,7 +30,10 @@ public sealed class TextShaper
     internal ShapedLine Shape(string text, int start, int length, float size)
     {
         var runs = TextRunSplitter.Split(text, start, length, _fonts);
-        var order = BidiResolver.VisualOrder(runs.Select(run => run.Level).ToArray());
+        var levels = new byte[runs.Count];
+        for (var i = 0; i < levels.Length; i++)
+            levels[i] = runs[i].Level;
+        var order = BidiResolver.VisualOrder(levels);
         var shaped = new List<ShapedRun>(runs.Count);
         var x = 0f;
         var ascent = 0f;
@@ -66,7 +69,10 @@ public sealed class TextShaper
         buffer.Script = run.Script;
         buffer.GuessSegmentProperties();
         var result = face.Shaper.Shape(buffer, x, 0, font);
-        var glyphs = Array.ConvertAll(result.Codepoints, glyph => (ushort)glyph);
+        var codepoints = result.Codepoints;
+        var glyphs = new ushort[codepoints.Length];
+        for (var i = 0; i < codepoints.Length; i++)
+            glyphs[i] = (ushort)codepoints[i];
         return new ShapedRun(face, run.IsRightToLeft, glyphs, result.Clusters, result.Points, result.Width);
     }
 }

@@ -1,0 +1,65 @@
+using System.Text;
+using Engine.Graphics;
+using Engine.Logging;
+using VexoSubmodules.VexoCommon.App;
+
+namespace DressUp.App.Startup;
+
+/// <summary>
+/// Work the first frame waits for that needs nothing from the main thread, begun on background threads as the game
+/// starts so that it runs while the window opens and the content loads: the synthesis of the music loop (the loading
+/// scene starts the music), and the first use of the configuration reader and of the SVG renderer (each sets itself up
+/// once per process, whoever reads or draws first). Each runs once per process; a failure is logged here and met again
+/// where the work is needed.
+/// </summary>
+public static class StartupWarmUp
+{
+    /// <summary>A small picture with the features the game's own SVG art uses: a gradient, rounded rectangles, a group transform, strokes.</summary>
+    internal static readonly byte[] SamplePicture = Encoding.UTF8.GetBytes(
+        """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8" width="8" height="8">
+        <defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#e9f7ff"/><stop offset="1" stop-color="#fff4dc"/></linearGradient></defs>
+        <rect width="8" height="8" rx="2" fill="url(#g)"/>
+        <g transform="translate(4 4) scale(0.5)"><circle r="3" fill="#7b5cc4" fill-opacity="0.9" stroke="#ffffff" stroke-width="1"/>
+        <path d="M-1 -1 L1 1" fill="none" stroke="#ffffff" stroke-linecap="round" stroke-linejoin="round"/></g>
+        </svg>
+        """);
+
+    /// <summary>A configuration record with every kind of member, so the reader sets up all it reads the game's record with.</summary>
+    internal const string SampleConfiguration = """
+        {"AppId": "warm-up", "MobileStoreConfigs": {"STORE_GOOGLEPLAY": {"BannerCheckDelaySeconds": 1, "Admob_testDevices": [], "Admob_useNpa": false}},
+         "CrossPromoConfig": {"BackFillAppId": "warm-up"}, "LocalizedAppName": {"en": "warm-up"},
+         "LocalizedAppNameStores": {"STORE_GOOGLEPLAY": {"en": "warm-up"}}, "Links": {"STORE_GOOGLEPLAY": "warm-up"}, "Rating": 1, "VotesCount": 1}
+        """;
+
+    private static int _begun;
+
+    /// <summary>Begins the warm-up; later calls in the same process do nothing.</summary>
+    public static void Begin()
+    {
+        if (Interlocked.Exchange(ref _begun, 1) != 0)
+            return;
+        Start("the music loop", () => _ = GameSounds.MusicLoop);
+        Start("the configuration reader and the SVG renderer", () =>
+        {
+            AppConfigReader.Parse(SampleConfiguration, "the start-up warm-up configuration");
+            SvgRasterizer.Rasterize(SamplePicture, "the start-up warm-up picture", 1f);
+        });
+    }
+
+    private static void Start(string what, Action work) => new Thread(() =>
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The start-up warm-up of {what} failed: {e.Message}");
+        }
+    })
+    {
+        IsBackground = true,
+        Name = "Start-up warm-up: " + what,
+    }.Start();
+}
