@@ -48,13 +48,19 @@ public static class GameSounds
     {
         var bars = Chords.Length;
         var buffer = Synth.Buffer(bars * 4 * Beat);
+        // The chords share their notes, and a held note sounds the same in every bar: each is rendered once.
+        var padTones = new Dictionary<int, float[]>();
         foreach (var (start, length, note) in Melody)
             Synth.Pluck(buffer, start * Beat, length * Beat * 0.8, Synth.Frequency(note), 0.26, 0.55, wrap: true);
         for (var bar = 0; bar < bars; bar++)
         {
             var chord = Chords[bar];
             foreach (var note in chord)
-                Synth.Pad(buffer, bar * 4 * Beat, 4 * Beat - 0.1, Synth.Frequency(note), 0.035, wrap: true);
+            {
+                if (!padTones.TryGetValue(note, out var tone))
+                    padTones[note] = tone = Synth.PadTone(4 * Beat - 0.1, Synth.Frequency(note), 0.035);
+                Synth.Mix(buffer, bar * 4 * Beat, tone, wrap: true);
+            }
             // A soft bass on the first and third beats.
             Synth.Pluck(buffer, bar * 4 * Beat, Beat, Synth.Frequency(chord[0] - 12), 0.16, 0.5, wrap: true);
             Synth.Pluck(buffer, (bar * 4 + 2) * Beat, Beat, Synth.Frequency(chord[0] - 12 + 7), 0.12, 0.5, wrap: true);

@@ -10,40 +10,63 @@ internal static class Synth
     /// <summary>
     /// A soft plucked tone (a sine with two quiet overtones, a short attack and an exponential decay), added at
     /// <paramref name="start"/> seconds. With <paramref name="wrap"/> the tail runs on from the buffer's start, so a loop joins seamlessly.
+    /// The tone turns as a phasor and its decays shrink by a constant factor each sample, so no sample calls sin or exp.
     /// </summary>
     public static void Pluck(float[] buffer, double start, double hold, double frequency, double amplitude, double decay, bool wrap)
     {
         var length = hold + decay * 3;
         var first = (int)(start * SampleRate);
         var count = (int)(length * SampleRate);
+        var tone = new Phasor(frequency);
+        var body = new Decay(decay);
+        var second = new Decay(0.15);
+        var third = new Decay(0.08);
+        var release = new Decay(decay * 0.5);
+        var holdSamples = hold * SampleRate;
         for (var i = 0; i < count; i++)
         {
             var t = (double)i / SampleRate;
             var attack = Math.Min(1, t / 0.008);
-            var release = t < hold ? 1 : Math.Exp(-(t - hold) / (decay * 0.5));
-            var envelope = attack * Math.Exp(-t / decay) * release;
-            var phase = 2 * Math.PI * frequency * t;
-            var value = Math.Sin(phase) + 0.22 * Math.Sin(2 * phase) * Math.Exp(-t / 0.15) + 0.06 * Math.Sin(3 * phase) * Math.Exp(-t / 0.08);
+            var envelope = attack * body.Value * (i < holdSamples ? 1 : release.Value);
+            var (sin, cos) = (tone.Sin, tone.Cos);
+            var value = sin + 0.22 * (2 * sin * cos) * second.Value + 0.06 * (3 * sin - 4 * sin * sin * sin) * third.Value;
             Add(buffer, first + i, (float)(value * envelope * amplitude), wrap);
+            tone.Step();
+            body.Step();
+            second.Step();
+            third.Step();
+            if (i >= holdSamples)
+                release.Step();
         }
     }
 
-    /// <summary>A warm held chord tone with a slow swell, a gentle vibrato and a soft release.</summary>
-    public static void Pad(float[] buffer, double start, double duration, double frequency, double amplitude, bool wrap)
+    /// <summary>A warm held chord tone with a slow swell, a gentle vibrato and a soft release, as its own samples.</summary>
+    public static float[] PadTone(double duration, double frequency, double amplitude)
     {
         const double Release = 0.5;
-        var first = (int)(start * SampleRate);
-        var count = (int)((duration + Release) * SampleRate);
-        for (var i = 0; i < count; i++)
+        var tone = Buffer(duration + Release);
+        var wobble = new Phasor(5);
+        for (var i = 0; i < tone.Length; i++)
         {
             var t = (double)i / SampleRate;
             var swell = Math.Min(1, t / 0.35);
-            var fade = t < duration ? 1 : 1 - (t - duration) / Release;
-            var vibrato = 1 + 0.002 * Math.Sin(2 * Math.PI * 5 * t);
+            var fade = t < duration ? 1 : Math.Max(0, 1 - (t - duration) / Release);
+            var vibrato = 1 + 0.002 * wobble.Sin;
             var phase = 2 * Math.PI * frequency * vibrato * t;
-            var value = Math.Sin(phase) + 0.12 * Math.Sin(3 * phase) + 0.5 * Math.Sin(phase * 1.003);
-            Add(buffer, first + i, (float)(value * swell * fade * amplitude), wrap);
+            var sin = Math.Sin(phase);
+            var value = sin + 0.12 * (3 * sin - 4 * sin * sin * sin) + 0.5 * Math.Sin(phase * 1.003);
+            tone[i] = (float)(value * swell * fade * amplitude);
+            wobble.Step();
         }
+        return tone;
+    }
+
+    /// <summary>Adds a rendered tone at <paramref name="start"/> seconds; with <paramref name="wrap"/> its tail runs on from the buffer's start.</summary>
+    public static void Mix(float[] buffer, double start, float[] tone, bool wrap)
+    {
+        var first = (int)(start * SampleRate);
+        for (var i = 0; i < tone.Length; i++)
+            Add(buffer, first + i, tone[i], wrap);
     }
 
     /// <summary>A sine whose pitch glides exponentially from one frequency to another, under an envelope.</summary>
@@ -111,5 +134,37 @@ internal static class Synth
             buffer[index] += value;
         else if (wrap)
             buffer[index % buffer.Length] += value;
+    }
+
+    /// <summary>A unit vector turning at a frequency, one sample per step; it is pulled back to length one now and then.</summary>
+    private struct Phasor(double frequency)
+    {
+        private readonly double _stepCos = Math.Cos(2 * Math.PI * frequency / SampleRate);
+        private readonly double _stepSin = Math.Sin(2 * Math.PI * frequency / SampleRate);
+        private int _steps;
+
+        public double Cos { get; private set; } = 1;
+
+        public double Sin { get; private set; }
+
+        public void Step()
+        {
+            (Cos, Sin) = (Cos * _stepCos - Sin * _stepSin, Sin * _stepCos + Cos * _stepSin);
+            if (++_steps % 4096 == 0)
+            {
+                var length = Math.Sqrt(Cos * Cos + Sin * Sin);
+                (Cos, Sin) = (Cos / length, Sin / length);
+            }
+        }
+    }
+
+    /// <summary>exp(-t / seconds), one sample per step.</summary>
+    private struct Decay(double seconds)
+    {
+        private readonly double _factor = Math.Exp(-1.0 / (seconds * SampleRate));
+
+        public double Value { get; private set; } = 1;
+
+        public void Step() => Value *= _factor;
     }
 }
