@@ -22,7 +22,7 @@ internal static class DrawListPainter
         foreach (var command in list.Commands)
         {
             var texture = command.Texture;
-            if (command.VertexCount < 3 || texture is { Pixels.IsEmpty: true })
+            if (command.VertexCount < 3 || texture is { IsEmpty: true })
                 continue;
             var textureId = texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(texture).Id;
             DrawFan(vertices.Slice(command.FirstVertex, command.VertexCount), textureId, ToRaylib(command.Tint), box);

@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The GPU copies of the engine's textures: uploaded once per texture and version, unloaded when a
-/// texture has not been drawn for <see cref="FramesKept"/> frames.
+/// texture has not been drawn for <see cref="FramesKept"/> frames. Once uploaded, a texture that can load its
+/// pixels again lets go of its CPU copy; it loads them again if it is drawn after its GPU copy was unloaded.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -59,8 +60,14 @@ internal sealed class TextureCache : IDisposable
     {
         if (entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
         {
-            fixed (byte* pixels = texture.Pixels.Pixels)
-                UpdateTexture(entry.Gpu, pixels);
+            var gpu = entry.Gpu;
+            texture.WithPixels(rgba =>
+            {
+                fixed (byte* pixels = rgba)
+                    UpdateTexture(gpu, pixels);
+                return true;
+            });
+            texture.ReleasePixels();
         }
         else
         {
@@ -70,23 +77,27 @@ internal sealed class TextureCache : IDisposable
         entry.Version = texture.Version;
     }
 
+    /// <summary>Uploads the pixels, from memory or loaded for the upload alone, and lets the texture drop its CPU copy.</summary>
     private static unsafe Texture2D Upload(Texture texture)
     {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels.Pixels)
+        var gpu = texture.WithPixels(rgba =>
         {
-            var image = new Image
+            fixed (byte* pixels = rgba)
             {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = LoadTextureFromImage(image);
-        }
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                return LoadTextureFromImage(image);
+            }
+        });
         if (gpu.Id == 0)
             throw new InvalidOperationException($"Could not upload {texture} to the GPU.");
+        texture.ReleasePixels();
         SetTextureFilter(gpu, TextureFilter.Bilinear);
         SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;

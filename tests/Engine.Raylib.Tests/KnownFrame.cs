@@ -22,7 +22,7 @@ internal sealed class KnownFrame : IFrameComposer
 
     private static readonly RectF Whole = new(0, 0, 1, 1);
 
-    public Texture Quadrants { get; } = Texture("quadrants", [[Red, Green], [Blue, White]]);
+    public Texture Quadrants { get; set; } = Texture("quadrants", [[Red, Green], [Blue, White]]);
 
     /// <summary>Whether the textured quads are drawn (a frame without them lets the window unload them).</summary>
     public bool DrawTextures { get; set; } = true;

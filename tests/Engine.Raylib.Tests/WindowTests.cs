@@ -86,6 +86,32 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_loadable_texture_keeps_no_pixels_once_uploaded_and_loads_them_again_after_it_was_unloaded()
+    {
+        using var test = new WindowHost(KnownFrame.Width, KnownFrame.Height);
+        var pixels = test.Frame.Quadrants.Pixels;
+        var loads = 0;
+        var texture = new Rendering.Texture(pixels.Width, pixels.Height, "loadable", rgba =>
+        {
+            loads++;
+            pixels.Pixels.CopyTo(rgba);
+        });
+        test.Frame.Quadrants = texture;
+
+        test.Frames(2);
+        Pixels.Near(KnownFrame.Red, Pixels.At(test.Window.Renderer.CaptureLastFrame(), 5, 195), "the loaded texture");
+        Assert.Equal(1, loads);
+        Assert.False(texture.IsLoaded);
+
+        test.Frame.DrawTextures = false;
+        test.Frames(TextureCache.FramesKept + 2);
+        test.Frame.DrawTextures = true;
+        test.Frames(1);
+        Assert.Equal(2, loads);
+        Assert.False(texture.IsLoaded);
+    }
+
+    [WindowFact]
     public void The_window_gives_the_host_its_renderer_input_and_the_desktop_clipboard_and_takes_them_back()
     {
         using var test = new WindowHost(KnownFrame.Width, KnownFrame.Height);

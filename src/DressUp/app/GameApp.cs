@@ -15,8 +15,9 @@ namespace DressUp.App;
 
 /// <summary>
 /// Starts the game on a host: the frame composer with text pictures from the bundled fonts, the game's
-/// content, the container, the composition root (ads service started, banners permitted, cheats), the
-/// rating rules with their screen, the scenes, and then the loading scene. Owns the fonts for the run.
+/// content (sprites made without their pixels), the container, the composition root (ads service started, banners
+/// permitted, cheats), the rating rules with their screen, the scenes, and then the loading scene, after which the
+/// other pictures are made ready in the background. Owns the fonts and that prefetch for the run.
 /// </summary>
 public sealed class GameApp : IDisposable
 {
@@ -27,7 +28,16 @@ public sealed class GameApp : IDisposable
     /// <summary>Item and tab icons are rasterised for this many reference units, scaled to the screen's width.</summary>
     public const int ICON_REFERENCE_UNITS = 200;
 
+    /// <summary>
+    /// One background thread fills the raster cache while the loading scene runs: a second one finishes a cold start's
+    /// pictures sooner but holds its own vectors and bitmaps, and the pictures drawn first are loaded when drawn anyway.
+    /// It stops when the next scene loads, so it takes nothing from that scene's frames; a picture it did not reach is
+    /// rasterised where it is first drawn.
+    /// </summary>
+    private const int PREFETCH_WORKERS = 1;
+
     private readonly FontLibrary _fonts;
+    private ArtPrefetch? _prefetch;
 
     private GameApp(EngineHost host)
     {
@@ -71,11 +81,26 @@ public sealed class GameApp : IDisposable
     {
         var app = new GameApp(host);
         host.Scenes.LoadSceneNow(LOADING_SCENE);
+        // The loading scene has loaded its own pictures; the others are rasterised into the cache while it runs,
+        // those the dress-up screen opens with first.
+        app._prefetch = app.Content.Art.StartPrefetch(app.Content.Templates.OpeningSprites, PREFETCH_WORKERS);
+        host.Scenes.SceneLoaded += app.StopPrefetchAfterLoading;
         return app;
+    }
+
+    private void StopPrefetchAfterLoading(Scene scene)
+    {
+        if (scene.Name != LOADING_SCENE)
+            _prefetch?.Stop();
     }
 
     private static int IconPixels(EngineHost host) =>
         Math.Max(1, (int)MathF.Round(ICON_REFERENCE_UNITS * host.Platform.Screen.Width / UiFactory.ReferenceResolution.X));
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        Host.Scenes.SceneLoaded -= StopPrefetchAfterLoading;
+        _prefetch?.Dispose();
+        _fonts.Dispose();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
+using SkiaSharp;
 
 namespace Engine.Graphics;
 
@@ -39,16 +40,50 @@ public sealed class RasterCache
     {
         ArgumentNullException.ThrowIfNull(request);
         var path = PathFor(request);
-        if (File.Exists(path) && TryRead(path, request.Name) is { } cached)
+        if (File.Exists(path) && TryRead(path, request) is { } cached)
         {
             Interlocked.Increment(ref _hits);
             return cached;
         }
 
+        return Draw(request, path);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="rgba"/> (straight-alpha RGBA8, the request's <see cref="RasterRequest.Size"/> × 4 bytes)
+    /// with the picture, from its cache file or drawn and cached, without making a managed copy of the pixels.
+    /// </summary>
+    public void Read(RasterRequest request, Span<byte> rgba)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var size = request.Size ?? throw new ArgumentException($"Reading '{request.Name}' into a buffer needs its pixel size.", nameof(request));
+        var path = PathFor(request);
+        if (File.Exists(path) && TryReadInto(path, request, size, rgba))
+        {
+            Interlocked.Increment(ref _hits);
+            return;
+        }
+
         Interlocked.Increment(ref _misses);
-        var image = SvgRasterizer.Rasterize(request.Svg, request.Name, request.Scale);
-        Write(path, image, request.Name);
-        return image;
+        SvgRasterizer.RasterizeInto(request.Svg, request.Name, request.Scale, rgba);
+        using var png = ImageCodec.EncodePngData(size.Width, size.Height, rgba);
+        Write(path, png, request.Name);
+    }
+
+    /// <summary>
+    /// Makes sure the picture has a cache file, rasterising it when there is none; an existing file is not read
+    /// (a damaged one is found, and drawn again, when it is read). Returns whether the picture was drawn.
+    /// </summary>
+    public bool EnsureCached(RasterRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var path = PathFor(request);
+        if (File.Exists(path))
+            return false;
+        Interlocked.Increment(ref _misses);
+        using var png = SvgRasterizer.RasterizePng(request.Svg, request.Name, request.Scale);
+        Write(path, png, request.Name);
+        return true;
     }
 
     /// <summary>Gets every picture, rasterising misses in parallel; results are in request order.</summary>
@@ -76,25 +111,52 @@ public sealed class RasterCache
         return Path.Combine(Folder, $"{hash}-x{scale}-v{FormatVersion}.png");
     }
 
-    private PixelImage? TryRead(string path, string name)
+    private PixelImage Draw(RasterRequest request, string path)
+    {
+        Interlocked.Increment(ref _misses);
+        var image = SvgRasterizer.Rasterize(request.Svg, request.Name, request.Scale);
+        using var png = ImageCodec.EncodePngData(image.Width, image.Height, image.Pixels);
+        Write(path, png, request.Name);
+        return image;
+    }
+
+    private PixelImage? TryRead(string path, RasterRequest request)
     {
         try
         {
-            return ImageCodec.DecodePng(File.ReadAllBytes(path), $"Raster cache file '{path}'");
+            var image = ImageCodec.DecodePngFile(path, $"Raster cache file '{path}'");
+            if (request.Size is { } size && (image.Width, image.Height) != (size.Width, size.Height))
+                throw new InvalidDataException($"it is {image.Width}x{image.Height} pixels, not {size.Width}x{size.Height}");
+            return image;
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
         {
-            _warn($"Raster cache file '{path}' of '{name}' is unreadable, drawing it again: {e.Message}");
+            _warn($"Raster cache file '{path}' of '{request.Name}' is unreadable, drawing it again: {e.Message}");
             return null;
         }
     }
 
-    private void Write(string path, PixelImage image, string name)
+    private bool TryReadInto(string path, RasterRequest request, PixelSize size, Span<byte> rgba)
+    {
+        try
+        {
+            ImageCodec.DecodePngFileInto(path, $"Raster cache file '{path}'", size, rgba);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            _warn($"Raster cache file '{path}' of '{request.Name}' is unreadable, drawing it again: {e.Message}");
+            return false;
+        }
+    }
+
+    private void Write(string path, SKData png, string name)
     {
         var temp = $"{path}.{Guid.NewGuid():N}.png.tmp";
         try
         {
-            File.WriteAllBytes(temp, ImageCodec.EncodePng(image));
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+                file.Write(png.AsSpan());
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

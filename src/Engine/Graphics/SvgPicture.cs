@@ -51,30 +51,63 @@ public sealed class SvgPicture : IDisposable
     }
 
     /// <summary>Pixel size of the picture at <paramref name="scale"/> pixels per SVG unit.</summary>
-    public PixelSize SizeAt(float scale)
+    public PixelSize SizeAt(float scale) => SizeOf(ViewBox, scale, Name);
+
+    /// <summary>
+    /// Pixel size of a picture with view box <paramref name="viewBox"/> at <paramref name="scale"/> pixels per SVG
+    /// unit, the size <see cref="Rasterize"/> makes it; <paramref name="name"/> is for messages.
+    /// </summary>
+    public static PixelSize SizeOf(ViewBox viewBox, float scale, string name)
     {
         if (!float.IsFinite(scale) || scale <= 0)
             throw new ArgumentOutOfRangeException(
-                nameof(scale), $"Scale {scale} for SVG picture '{Name}' must be a positive number.");
-        var width = PixelsFor(ViewBox.Width * scale);
-        var height = PixelsFor(ViewBox.Height * scale);
+                nameof(scale), $"Scale {scale} for SVG picture '{name}' must be a positive number.");
+        var width = PixelsFor(viewBox.Width * scale);
+        var height = PixelsFor(viewBox.Height * scale);
         if (width > MaxSide || height > MaxSide)
             throw new ArgumentOutOfRangeException(
-                nameof(scale), $"SVG picture '{Name}' at scale {scale} would be {width}x{height} pixels, over {MaxSide}.");
+                nameof(scale), $"SVG picture '{name}' at scale {scale} would be {width}x{height} pixels, over {MaxSide}.");
         return new PixelSize(width, height);
     }
 
     public PixelImage Rasterize(float scale)
     {
         var (width, height) = SizeAt(scale);
+        var rgba = new byte[(long)width * height * PixelImage.BytesPerPixel];
+        RasterizeInto(scale, rgba);
+        return new PixelImage(width, height, rgba);
+    }
+
+    /// <summary>Rasterises into <paramref name="rgba"/>: straight-alpha RGBA8 of <see cref="SizeAt"/>'s size, top row first.</summary>
+    public unsafe void RasterizeInto(float scale, Span<byte> rgba)
+    {
+        var (width, height) = SizeAt(scale);
+        var info = SkiaPixels.StraightRgba(width, height);
+        if (rgba.Length != info.BytesSize)
+            throw new ArgumentException($"SVG picture '{Name}' at scale {scale} needs {info.BytesSize} bytes, got {rgba.Length}.", nameof(rgba));
         using var bitmap = SkiaPixels.NewCanvasBitmap(width, height);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Scale(scale);
             canvas.DrawPicture(_picture);
         }
+        using var source = bitmap.PeekPixels();
+        fixed (byte* target = rgba)
+        {
+            if (!source.ReadPixels(info, (IntPtr)target, info.RowBytes, 0, 0))
+                throw new InvalidOperationException($"Could not read the pixels of SVG picture '{Name}' at scale {scale}.");
+        }
+    }
 
-        return SkiaPixels.ToImage(bitmap);
+    /// <summary>The PNG file of <see cref="Rasterize"/>'s picture, made in Skia's memory without a managed copy of the pixels.</summary>
+    internal SKData RasterizePng(float scale)
+    {
+        var (width, height) = SizeAt(scale);
+        using var straight = new SKBitmap(SkiaPixels.StraightRgba(width, height));
+        using var pixels = straight.PeekPixels();
+        var rgba = pixels.GetPixelSpan();
+        RasterizeInto(scale, rgba);
+        return ImageCodec.EncodePngData(width, height, rgba);
     }
 
     public void Dispose() => _svg.Dispose();

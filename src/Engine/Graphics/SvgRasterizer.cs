@@ -15,4 +15,18 @@ public static class SvgRasterizer
         using var picture = SvgPicture.Parse(svgBytes, name);
         return picture.Rasterize(scale);
     }
+
+    /// <summary>Rasterises at <paramref name="scale"/> pixels per SVG unit into <paramref name="rgba"/> (straight-alpha RGBA8 of the picture's size).</summary>
+    public static void RasterizeInto(byte[] svgBytes, string name, float scale, Span<byte> rgba)
+    {
+        using var picture = SvgPicture.Parse(svgBytes, name);
+        picture.RasterizeInto(scale, rgba);
+    }
+
+    /// <summary>Rasterises at <paramref name="scale"/> pixels per SVG unit straight into a PNG file's bytes.</summary>
+    internal static SkiaSharp.SKData RasterizePng(byte[] svgBytes, string name, float scale)
+    {
+        using var picture = SvgPicture.Parse(svgBytes, name);
+        return picture.RasterizePng(scale);
+    }
 }

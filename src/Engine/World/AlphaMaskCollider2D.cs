@@ -30,8 +30,8 @@ public sealed class AlphaMaskCollider2D : Collider2D
         local -= Offset;
         if (!bounds.Contains(local) || bounds.Width <= 0 || bounds.Height <= 0)
             return false;
-        var pixels = sprite.Texture.Pixels;
-        if (pixels.IsEmpty)
+        var texture = sprite.Texture;
+        if (texture.IsEmpty)
             return false;
         var f = renderer.SpriteFraction(local);
         var region = sprite.Region;
@@ -39,8 +39,8 @@ public sealed class AlphaMaskCollider2D : Collider2D
         var y = (int)MathF.Floor(region.Y + (1 - f.Y) * region.Height);
         x = Math.Clamp(x, (int)region.X, Math.Max((int)region.X, (int)MathF.Ceiling(region.XMax) - 1));
         y = Math.Clamp(y, (int)region.Y, Math.Max((int)region.Y, (int)MathF.Ceiling(region.YMax) - 1));
-        if ((uint)x >= (uint)pixels.Width || (uint)y >= (uint)pixels.Height)
+        if ((uint)x >= (uint)texture.Width || (uint)y >= (uint)texture.Height)
             return false;
-        return pixels.GetPixel(x, y).A > _alphaThreshold * 255f;
+        return texture.AlphaAt(x, y) > _alphaThreshold * 255f;
     }
 }

@@ -107,5 +107,54 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal("bad.svg", error.PictureName);
     }
 
+    [Fact]
+    public void ReadingIntoABufferGivesTheSamePixelsAsGetAndHitsTheFileItWrote()
+    {
+        var request = new RasterRequest(TestSvgs.RedBlue, "red-blue.svg", 2, new PixelSize(8, 4));
+        var expected = SvgRasterizer.Rasterize(TestSvgs.RedBlue, "red-blue.svg", 2).Pixels.ToArray();
+        var cold = NewCache();
+        var drawn = new byte[8 * 4 * 4];
+        var read = new byte[drawn.Length];
+
+        cold.Read(request, drawn);
+        var warm = NewCache();
+        warm.Read(request, read);
+
+        Assert.Equal(expected, drawn);
+        Assert.Equal(expected, read);
+        Assert.Equal(((0, 1), (1, 0)), ((cold.Hits, cold.Misses), (warm.Hits, warm.Misses)));
+    }
+
+    [Fact]
+    public void EnsuringACacheFileDrawsOnceAndWritesWhatGetWouldHaveDrawn()
+    {
+        var request = new RasterRequest(TestSvgs.OffsetGreen, "offset.svg", 3);
+        var cache = NewCache();
+
+        Assert.True(cache.EnsureCached(request));
+        Assert.False(cache.EnsureCached(request));
+
+        var fromFile = cache.Get(request);
+        Assert.Equal((1, 1), (cache.Hits, cache.Misses));
+        Assert.True(SvgRasterizer.Rasterize(TestSvgs.OffsetGreen, "offset.svg", 3).Pixels.SequenceEqual(fromFile.Pixels));
+    }
+
+    [Fact]
+    public void ACacheFileOfAnotherSizeIsDrawnAgain()
+    {
+        var request = new RasterRequest(TestSvgs.RedBlue, "red-blue.svg", 1, new PixelSize(4, 2));
+        var cache = NewCache();
+        File.WriteAllBytes(cache.PathFor(request), ImageCodec.EncodePng(new PixelImage(1, 1, [1, 2, 3, 4])));
+
+        var image = cache.Get(request);
+        File.WriteAllBytes(cache.PathFor(request), ImageCodec.EncodePng(new PixelImage(1, 1, [1, 2, 3, 4])));
+        cache.Read(request, new byte[4 * 2 * 4]);
+
+        Assert.Equal((4, 2), (image.Width, image.Height));
+        Assert.Equal(2, cache.Misses);
+        Assert.All(_warnings, w => Assert.Contains("1x1", w));
+        Assert.Equal(2, _warnings.Count);
+    }
+
     private RasterCache NewCache() => new(_folder, _warnings.Add);
 }

@@ -124,6 +124,26 @@ public sealed class SkiaFrameRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_loadable_texture_is_loaded_for_the_raster_alone_and_once_while_it_is_drawn()
+    {
+        var loads = 0;
+        var texture = new Texture(4, 4, "loadable", rgba =>
+        {
+            loads++;
+            Pictures.Solid("green", Green).Pixels.Pixels.CopyTo(rgba);
+        });
+        _list.Begin(10, 10, Color.Black);
+        Quad(texture, Color.White, 0, 0, 10, 10);
+
+        var first = _renderer.Rasterize(_list);
+        var second = _renderer.Rasterize(_list);
+
+        Assert.Equal((Green, Green), (Pictures.At(first, 5, 5), Pictures.At(second, 5, 5)));
+        Assert.Equal(1, loads);
+        Assert.False(texture.IsLoaded);
+    }
+
+    [Fact]
     public void Later_commands_draw_over_earlier_ones()
     {
         _list.Begin(10, 10, Color.Black);

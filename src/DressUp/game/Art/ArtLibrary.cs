@@ -13,13 +13,19 @@ using Engine.Rendering;
 /// A piece's sprite keeps its place in its drawing space (doll space or background space, y down): its pivot is
 /// the space's origin and one sprite unit is one unit of the space, so every piece drawn at the space's origin
 /// sits where its view box puts it. An interface picture is fitted into a pixel size, pivot at its centre.
-/// Sprites are kept, so a picture asked for twice at one scale is loaded once.
+/// Making a sprite reads only its SVG's view box; its texture loads its pixels when first drawn or hit-tested, or when
+/// <see cref="Load"/> asks for them; <see cref="StartPrefetch"/> rasterises into the cache ahead of time, so that a
+/// first draw decodes a cache file instead of drawing vectors.
+/// Sprites are kept, so a picture asked for twice at one scale is made once.
 /// </summary>
 public sealed class ArtLibrary
 {
     private readonly ResourceStore _resources;
     private readonly RasterCache _cache;
     private readonly ConcurrentDictionary<ArtRequest, Sprite> _sprites = new();
+    private readonly ConcurrentDictionary<Sprite, ArtRequest> _requests = new();
+    private readonly ConcurrentQueue<ArtPicture> _pictures = new();
+    private readonly ConcurrentDictionary<Texture, ArtPicture> _pictureOf = new();
 
     public ArtLibrary(ResourceStore resources, RasterCache cache)
     {
@@ -40,28 +46,56 @@ public sealed class ArtLibrary
 
     public Sprite Get(ArtRequest request) => GetAll([request])[0];
 
-    /// <summary>The sprites of all requests, in request order; pictures not loaded yet are rasterised in parallel.</summary>
-    /// <exception cref="SvgLoadException">A picture is missing or cannot be read; the message names it.</exception>
+    /// <summary>The picture of a piece sprite from this library made at another scale (to be shown much smaller, say).</summary>
+    public Sprite Rescaled(Sprite piece, float pixelsPerUnit)
+    {
+        if (!_requests.TryGetValue(piece, out var request) || !request.IsPiece)
+            throw new ArgumentException($"{piece} is not a piece made by this art library.", nameof(piece));
+        return Piece(request.Path, pixelsPerUnit);
+    }
+
+    /// <summary>The sprites of all requests, in request order; their pixels are not loaded yet.</summary>
+    /// <exception cref="SvgLoadException">A picture is missing or its view box cannot be read; the message names it.</exception>
     public IReadOnlyList<Sprite> GetAll(IReadOnlyList<ArtRequest> requests)
     {
         var missing = requests.Distinct().Where(r => !_sprites.ContainsKey(r)).ToArray();
         if (missing.Length > 0)
-            Load(missing);
+            Make(missing);
         return requests.Select(r => _sprites[r]).ToArray();
     }
 
-    private void Load(ArtRequest[] requests)
+    /// <summary>Loads the pixels of <paramref name="sprites"/> now, in parallel (the pictures the next frame cannot do without).</summary>
+    /// <exception cref="SvgLoadException">A picture cannot be drawn; the message names it.</exception>
+    public void Load(IEnumerable<Sprite> sprites)
     {
-        var sources = new (byte[] Svg, ViewBox Box, float Scale)[requests.Length];
-        ThrowingFirstFailure(() => Parallel.For(0, requests.Length, i => sources[i] = Source(requests[i])));
-        var rasters = requests.Select((r, i) => new RasterRequest(sources[i].Svg, r.Path, sources[i].Scale)).ToArray();
-        IReadOnlyList<PixelImage> images = [];
-        ThrowingFirstFailure(() => images = _cache.GetAll(rasters));
-        for (var i = 0; i < requests.Length; i++)
-            _sprites[requests[i]] = MakeSprite(requests[i], sources[i].Box, sources[i].Scale, images[i]);
+        var textures = sprites.Select(s => s.Texture).Distinct().ToArray();
+        ThrowingFirstFailure(() => Parallel.ForEach(textures, t => t.Prefetch()));
     }
 
-    private (byte[] Svg, ViewBox Box, float Scale) Source(ArtRequest request)
+    /// <summary>
+    /// Starts filling the raster cache in the background for every picture made so far, those of
+    /// <paramref name="first"/> first, on <paramref name="workers"/> threads. Dispose the result to stop it.
+    /// </summary>
+    public ArtPrefetch StartPrefetch(IEnumerable<Sprite> first, int workers)
+    {
+        var early = first.Select(s => _pictureOf.GetValueOrDefault(s.Texture)).OfType<ArtPicture>().Distinct().ToArray();
+        return new ArtPrefetch(early.Concat(_pictures.Except(early)).ToArray(), workers);
+    }
+
+    private void Make(ArtRequest[] requests)
+    {
+        var made = new (Sprite Sprite, ArtPicture Picture)[requests.Length];
+        ThrowingFirstFailure(() => Parallel.For(0, requests.Length, i => made[i] = Make(requests[i])));
+        for (var i = 0; i < requests.Length; i++)
+            if (_sprites.TryAdd(requests[i], made[i].Sprite))
+            {
+                _requests[made[i].Sprite] = requests[i];
+                _pictureOf[made[i].Picture.Texture] = made[i].Picture;
+                _pictures.Enqueue(made[i].Picture);
+            }
+    }
+
+    private (Sprite, ArtPicture) Make(ArtRequest request)
     {
         var svg = _resources.LoadBytes(request.Path)
             ?? throw new SvgLoadException(request.Path, $"there is no such file in the resources folder {_resources.Root}.");
@@ -69,14 +103,15 @@ public sealed class ArtLibrary
         var scale = request.IsPiece
             ? request.PixelsPerUnit
             : Math.Min(request.PixelSize.Width / box.Width, request.PixelSize.Height / box.Height);
-        return (svg, box, scale);
+        var size = SvgPicture.SizeOf(box, scale, request.Path);
+        var picture = new ArtPicture(_cache, new RasterRequest(svg, request.Path, scale, size));
+        return (MakeSprite(request, box, scale, picture.Texture), picture);
     }
 
-    private static Sprite MakeSprite(ArtRequest request, ViewBox box, float scale, PixelImage image)
+    private static Sprite MakeSprite(ArtRequest request, ViewBox box, float scale, Texture texture)
     {
-        var texture = new Texture(image, request.Path);
         // The picture is whole pixels; the region is the view box itself, so the sprite has the box's exact size.
-        var region = new RectF(0, 0, Math.Min(box.Width * scale, image.Width), Math.Min(box.Height * scale, image.Height));
+        var region = new RectF(0, 0, Math.Min(box.Width * scale, texture.Width), Math.Min(box.Height * scale, texture.Height));
         if (!request.IsPiece)
             return new Sprite(texture, region, new Vector2(0.5f, 0.5f), scale, request.Path);
         // The pivot is a fraction of the box from its bottom-left corner; the space's origin lies up and to the

@@ -1,7 +1,10 @@
 using Engine.Graphics;
 using Engine.Rendering;
 
-/// <summary>The catalogue's pictures, loaded in one batch; a picture that fails names the first entry using it.</summary>
+/// <summary>
+/// The catalogue's sprites, made in one batch without loading their pixels; a picture whose file or view box cannot be
+/// read names the first entry using it.
+/// </summary>
 internal sealed class CataloguePictures(ArtLibrary art, int iconPixels)
 {
     private readonly List<(ArtRequest Request, string Where)> _requests = [];
@@ -15,7 +18,7 @@ internal sealed class CataloguePictures(ArtLibrary art, int iconPixels)
 
     public void AddIcon(string where, string path) => _requests.Add((ArtRequest.UiPicture(path, iconPixels, iconPixels), where));
 
-    public void LoadAll()
+    public void MakeAll()
     {
         var requests = _requests.Select(r => r.Request).ToArray();
         IReadOnlyList<Sprite> sprites;

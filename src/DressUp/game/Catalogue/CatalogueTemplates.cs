@@ -35,6 +35,7 @@ public sealed class CatalogueTemplates
         ItemGroups = groups;
         ItemsEquippedByDefault = catalogue.ItemsEquippedByDefault.Select(Item).ToArray();
         SlotsThatCantBeEmpty = catalogue.SlotsThatCantBeEmpty.ToArray();
+        OpeningSprites = OpeningSpritesOf(Dolls, ItemsEquippedByDefault, groups);
     }
 
     public Catalogue Catalogue { get; }
@@ -53,6 +54,12 @@ public sealed class CatalogueTemplates
     public EquippableItem[] ItemsEquippedByDefault { get; }
 
     public Slot[] SlotsThatCantBeEmpty { get; }
+
+    /// <summary>
+    /// The sprites the dress-up screen shows as it opens, to load ahead of it: the dolls with their own items, the
+    /// default outfit, the tab icons and the first tab's item icons.
+    /// </summary>
+    public IReadOnlyList<Sprite> OpeningSprites { get; }
 
     public EquippableItem Item(string id) =>
         _items.TryGetValue(id, out var item) ? item : throw new KeyNotFoundException($"Item '{id}' is not in the catalogue.");
@@ -79,8 +86,9 @@ public sealed class CatalogueTemplates
     }
 
     /// <summary>
-    /// Builds every template. All pictures are loaded first in one batch (rasterised in parallel on a cold cache):
-    /// pieces at the layout's raster scales, item and tab icons at <paramref name="iconPixels"/> square.
+    /// Builds every template. All sprites are made first in one batch, reading only the pictures' view boxes (the
+    /// pixels load when first drawn): pieces at the layout's raster scales, item and tab icons at
+    /// <paramref name="iconPixels"/> square.
     /// </summary>
     public static CatalogueTemplates Build(Catalogue catalogue, ArtLibrary art, StageLayout layout, int iconPixels)
     {
@@ -96,7 +104,7 @@ public sealed class CatalogueTemplates
         }
         foreach (var category in catalogue.Categories)
             pictures.AddIcon($"category '{category.Id}', field icon", category.Icon);
-        pictures.LoadAll();
+        pictures.MakeAll();
 
         var items = new Dictionary<string, EquippableItem>(StringComparer.Ordinal);
         foreach (var item in catalogue.Items)
@@ -138,6 +146,16 @@ public sealed class CatalogueTemplates
         group.icon = pictures.Icon(entry.Icon);
         group.items = catalogue.ItemsOf(entry.Id).Select(i => items[i.Id]).ToArray();
         return group;
+    }
+
+    private static Sprite[] OpeningSpritesOf(IReadOnlyList<Doll> dolls, EquippableItem[] outfit, EquippableItemGroup[] groups)
+    {
+        var worn = dolls.Select(d => d.SceneObject)
+            .Concat(dolls.SelectMany(d => d.defaultDollSpecificItems).Concat(outfit).Select(i => i.SceneObject))
+            .SelectMany(o => o.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            .Select(r => r.Sprite);
+        var icons = groups.Select(g => g.icon).Concat(groups.Take(1).SelectMany(g => g.items).Select(i => i.iconSprite));
+        return worn.Concat(icons).OfType<Sprite>().Distinct().ToArray();
     }
 
     /// <summary>A template root at a space's origin, scaled so that one unit of the space is its world size.</summary>

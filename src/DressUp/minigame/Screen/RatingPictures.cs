@@ -3,7 +3,7 @@ using Engine.Rendering;
 
 namespace MiniGame;
 
-/// <summary>The catalogue pictures the rating screen shows, rasterised in one batch at the sizes they are drawn.</summary>
+/// <summary>The catalogue pictures the rating screen shows, made in one batch at the sizes they are drawn (their pixels load when first drawn).</summary>
 public sealed class RatingPictures
 {
     /// <summary>Pixels per canvas unit the pictures are made with, enough for the largest screens' scale.</summary>

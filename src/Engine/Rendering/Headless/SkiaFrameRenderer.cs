@@ -6,7 +6,7 @@ namespace Engine.Rendering.Headless;
 /// <summary>
 /// Rasterises a draw list on the CPU with Skia: the clear colour, then every command as a triangle fan,
 /// its texture (or white) (bilinear, clamped at the edges) multiplied by its tint. Pictures made from the textures
-/// are kept between rasters while they are still drawn.
+/// are kept between rasters while they are still drawn, and the textures they were made from let go of their pixels.
 /// </summary>
 public sealed class SkiaFrameRenderer : IDisposable
 {
@@ -39,7 +39,7 @@ public sealed class SkiaFrameRenderer : IDisposable
     private void DrawFan(SKCanvas canvas, SKPaint paint, DrawCommand command, ReadOnlySpan<DrawVertex> fan, int height)
     {
         var texture = command.Texture;
-        if (fan.Length < 3 || texture is { Pixels.IsEmpty: true })
+        if (fan.Length < 3 || texture is { IsEmpty: true })
             return;
         var positions = new SKPoint[fan.Length];
         var colors = new SKColor[fan.Length];
@@ -71,10 +71,12 @@ public sealed class SkiaFrameRenderer : IDisposable
             return cached.Image;
         cached.Image?.Dispose();
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var data = SKData.CreateCopy(texture.Pixels.Pixels);
+        using var data = texture.WithPixels(SKData.CreateCopy);
         var image = SKImage.FromPixels(info, data, info.RowBytes)
             ?? throw new InvalidOperationException($"Skia refused the pixels of {texture}.");
         _images[texture.Id] = (texture.Version, image);
+        // The image holds its own copy; a texture that can load its pixels again need not keep them too.
+        texture.ReleasePixels();
         return image;
     }
 

@@ -64,12 +64,12 @@ public sealed class Image : Graphic
         if (!rect.Contains(local) || rect.Width <= 0 || rect.Height <= 0)
             return false;
         var region = sprite.Region;
-        var pixels = sprite.Texture.Pixels;
-        if (pixels.IsEmpty)
+        var texture = sprite.Texture;
+        if (texture.IsEmpty)
             return false;
-        var x = (int)Math.Clamp(region.X + (local.X - rect.X) / rect.Width * region.Width, 0, pixels.Width - 1);
-        var y = (int)Math.Clamp(region.Y + (rect.YMax - local.Y) / rect.Height * region.Height, 0, pixels.Height - 1);
-        return pixels.GetPixel(x, y).A / 255f > _alphaHitThreshold;
+        var x = (int)Math.Clamp(region.X + (local.X - rect.X) / rect.Width * region.Width, 0, texture.Width - 1);
+        var y = (int)Math.Clamp(region.Y + (rect.YMax - local.Y) / rect.Height * region.Height, 0, texture.Height - 1);
+        return texture.AlphaAt(x, y) / 255f > _alphaHitThreshold;
     }
 
     internal override void Paint(UiPainter painter)

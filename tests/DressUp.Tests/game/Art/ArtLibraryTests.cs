@@ -55,9 +55,60 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal((64, 52), (icon.Texture.Width, icon.Texture.Height));
         Assert.Same(icon, library.UiPicture("art/piece.svg", 64, 64));
         Assert.NotSame(icon, library.UiPicture("art/piece.svg", 32, 32));
+        Assert.Equal((64, 52), (icon.Texture.Pixels.Width, icon.Texture.Pixels.Height));
         var again = NewLibrary();
-        again.UiPicture("art/piece.svg", 64, 64);
+        _ = again.UiPicture("art/piece.svg", 64, 64).Texture.Pixels;
         Assert.Equal((1, 0), (again.Cache.Hits, again.Cache.Misses));
+    }
+
+    [Fact]
+    public void Sprites_are_made_without_drawing_and_load_their_pixels_once_when_first_needed()
+    {
+        var library = NewLibrary();
+
+        var sprite = library.Piece("art/piece.svg", 2f);
+
+        Assert.False(sprite.Texture.IsLoaded);
+        Assert.Equal((0, 0), (library.Cache.Hits, library.Cache.Misses));
+        Parallel.For(0, 8, _ => Assert.Equal(255, sprite.Texture.Pixels.GetPixel(10, 40).A));
+        Assert.Equal((0, 1), (library.Cache.Hits, library.Cache.Misses));
+        library.Load([sprite]);
+        Assert.Equal((0, 1), (library.Cache.Hits, library.Cache.Misses));
+    }
+
+    [Fact]
+    public void The_prefetch_fills_the_cache_without_keeping_pixels_and_a_later_draw_decodes_the_file()
+    {
+        var library = NewLibrary();
+        var small = library.Piece("art/piece.svg", 1f);
+        var large = library.Piece("art/piece.svg", 2f);
+
+        using (var prefetch = library.StartPrefetch([large], workers: 1))
+        {
+            var spin = new SpinWait();
+            while (!prefetch.IsFinished)
+                spin.SpinOnce();
+            Assert.Equal(2, prefetch.Total);
+        }
+
+        Assert.Equal(2, library.Cache.Misses);
+        Assert.False(small.Texture.IsLoaded || large.Texture.IsLoaded);
+        Assert.Equal(255, large.Texture.Pixels.GetPixel(10, 40).A);
+        Assert.Equal((1, 2), (library.Cache.Hits, library.Cache.Misses));
+    }
+
+    [Fact]
+    public void A_piece_is_made_again_at_another_scale_but_an_interface_picture_is_not()
+    {
+        var library = NewLibrary();
+        var piece = library.Piece("art/piece.svg", 2f);
+
+        var small = library.Rescaled(piece, 0.5f);
+
+        Assert.Same(library.Piece("art/piece.svg", 0.5f), small);
+        Assert.Equal((25, 20), (small.Texture.Width, small.Texture.Height));
+        Assert.Equal(piece.Pivot, small.Pivot);
+        Assert.Throws<ArgumentException>(() => library.Rescaled(library.UiPicture("art/piece.svg", 64, 64), 1f));
     }
 
     [Theory]

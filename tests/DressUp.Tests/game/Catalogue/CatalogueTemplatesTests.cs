@@ -105,6 +105,18 @@ public sealed class CatalogueTemplatesTests : IDisposable
     }
 
     [Fact]
+    public void Templates_are_built_without_drawing_and_name_what_the_dress_up_screen_opens_with()
+    {
+        var art = ArtLibrary.ForHost(_host.Host);
+
+        var templates = CatalogueTemplates.Load(_host.Host, art, iconPixels: 32);
+
+        Assert.Equal((0, 0), (art.Cache.Hits, art.Cache.Misses));
+        Assert.Equal(["art/bg.svg", "art/body.svg", "art/hat.svg", "art/tab.svg"], templates.OpeningSprites.Select(s => s.Name).Order());
+        Assert.All(templates.OpeningSprites, s => Assert.False(s.Texture.IsLoaded));
+    }
+
+    [Fact]
     public void A_picture_that_cannot_be_read_stops_the_build_naming_the_entry_and_the_field()
     {
         File.WriteAllText(Path.Combine(_resourcesFolder, "art", "hat.svg"), "<svg viewBox=\"0 0 10\"/>");
