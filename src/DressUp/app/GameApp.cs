@@ -29,15 +29,13 @@ public sealed class GameApp : IDisposable
     public const int ICON_REFERENCE_UNITS = 200;
 
     /// <summary>
-    /// One background thread fills the raster cache while the loading scene runs: a second one finishes a cold start's
-    /// pictures sooner but holds its own vectors and bitmaps, and the pictures drawn first are loaded when drawn anyway.
-    /// It stops when the next scene loads, so it takes nothing from that scene's frames; a picture it did not reach is
-    /// rasterised where it is first drawn.
+    /// One low-priority background thread fills the raster cache, from the loading scene on, until every picture has
+    /// its cache file: a second one finishes a cold start's pictures sooner but holds its own vectors and bitmaps. A
+    /// picture drawn before the thread reached it is rasterised where it is first drawn.
     /// </summary>
     private const int PREFETCH_WORKERS = 1;
 
     private readonly FontLibrary _fonts;
-    private ArtPrefetch? _prefetch;
 
     private GameApp(EngineHost host)
     {
@@ -83,24 +81,19 @@ public sealed class GameApp : IDisposable
         host.Scenes.LoadSceneNow(LOADING_SCENE);
         // The loading scene has loaded its own pictures; the others are rasterised into the cache while it runs,
         // those the dress-up screen opens with first.
-        app._prefetch = app.Content.Art.StartPrefetch(app.Content.Templates.OpeningSprites, PREFETCH_WORKERS);
-        host.Scenes.SceneLoaded += app.StopPrefetchAfterLoading;
+        app.Prefetch = app.Content.Art.StartPrefetch(app.Content.Templates.OpeningSprites, PREFETCH_WORKERS);
         return app;
     }
 
-    private void StopPrefetchAfterLoading(Scene scene)
-    {
-        if (scene.Name != LOADING_SCENE)
-            _prefetch?.Stop();
-    }
+    /// <summary>The background filling of the raster cache; finished once every picture has its cache file.</summary>
+    public ArtPrefetch? Prefetch { get; private set; }
 
     private static int IconPixels(EngineHost host) =>
         Math.Max(1, (int)MathF.Round(ICON_REFERENCE_UNITS * host.Platform.Screen.Width / UiFactory.ReferenceResolution.X));
 
     public void Dispose()
     {
-        Host.Scenes.SceneLoaded -= StopPrefetchAfterLoading;
-        _prefetch?.Dispose();
+        Prefetch?.Dispose();
         _fonts.Dispose();
     }
 }

@@ -1,16 +1,19 @@
 using Engine.Graphics;
+using Engine.Logging;
 using Engine.Rendering;
 
 /// <summary>
 /// One picture of the <see cref="ArtLibrary"/>: its raster request and the texture that loads it through the raster
 /// cache when first needed. Loading it and filling its cache file take turns, so a picture asked for by a drawing
-/// thread and a prefetching one at once is rasterised once.
+/// thread and a prefetching one at once is rasterised once. A picture whose vectors cannot be drawn is logged once,
+/// naming it, and left out (transparent) rather than stopping the game in the middle of a frame.
 /// </summary>
 internal sealed class ArtPicture
 {
     private readonly Lock _gate = new();
     private readonly RasterCache _cache;
     private readonly RasterRequest _request;
+    private bool _broken;
 
     /// <param name="request">The picture, with the pixel size it is rasterised at.</param>
     public ArtPicture(RasterCache cache, RasterRequest request)
@@ -29,12 +32,43 @@ internal sealed class ArtPicture
     public void EnsureCached()
     {
         lock (_gate)
-            _cache.EnsureCached(_request);
+        {
+            if (_broken)
+                return;
+            try
+            {
+                _cache.EnsureCached(_request);
+            }
+            catch (SvgLoadException e)
+            {
+                MarkBroken(e);
+            }
+        }
     }
 
     private void Load(Span<byte> rgba)
     {
         lock (_gate)
-            _cache.Read(_request, rgba);
+        {
+            if (!_broken)
+            {
+                try
+                {
+                    _cache.Read(_request, rgba);
+                    return;
+                }
+                catch (SvgLoadException e)
+                {
+                    MarkBroken(e);
+                }
+            }
+            rgba.Clear();
+        }
+    }
+
+    private void MarkBroken(SvgLoadException e)
+    {
+        _broken = true;
+        Log.Error($"{e.Message} The picture is left out.");
     }
 }

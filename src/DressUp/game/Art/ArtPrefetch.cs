@@ -5,8 +5,7 @@ using Engine.Logging;
 /// Fills the raster cache ahead of the pictures' first draws, on a few low-priority background threads so the main
 /// thread keeps its frame rate, until it is stopped; no pixels are kept, so a first draw decodes a cache file instead of rasterising
 /// vectors. A picture drawn before its turn is loaded by the drawing thread; the two never rasterise one picture at
-/// the same time. A picture that cannot be drawn is logged as an error here and fails again, naming itself, where it
-/// is drawn.
+/// the same time. A cache file that cannot be written is logged here; the picture is rasterised again where it is drawn.
 /// </summary>
 public sealed class ArtPrefetch : IDisposable
 {
@@ -37,13 +36,10 @@ public sealed class ArtPrefetch : IDisposable
 
     public bool IsFinished => Done >= Total;
 
-    /// <summary>Stops taking pictures, without waiting for the ones being drawn now.</summary>
-    public void Stop() => _stopping = true;
-
     /// <summary>Stops taking pictures and waits for the ones being drawn now.</summary>
     public void Dispose()
     {
-        Stop();
+        _stopping = true;
         foreach (var worker in _workers)
             worker.Join();
     }
@@ -60,7 +56,7 @@ public sealed class ArtPrefetch : IDisposable
             {
                 picture.EnsureCached();
             }
-            catch (Exception e) when (e is SvgLoadException or IOException or InvalidDataException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
                 Log.Error($"Picture '{picture.Name}' could not be rasterised ahead of its first draw: {e.Message}");
             }

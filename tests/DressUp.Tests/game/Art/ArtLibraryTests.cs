@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine.Tests.Support;
 
 namespace DressUp.Tests.Game.Art;
 
@@ -21,6 +22,7 @@ public sealed class ArtLibraryTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_folder, "resources", "art"));
         File.WriteAllText(Path.Combine(_folder, "resources", "art", "piece.svg"), Piece);
         File.WriteAllText(Path.Combine(_folder, "resources", "art", "broken.svg"), "<svg viewBox=\"0 0 10\"></svg>");
+        File.WriteAllText(Path.Combine(_folder, "resources", "art", "damaged.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><rect width=");
         _resources = new ResourceStore(Path.Combine(_folder, "resources"));
     }
 
@@ -95,6 +97,28 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.False(small.Texture.IsLoaded || large.Texture.IsLoaded);
         Assert.Equal(255, large.Texture.Pixels.GetPixel(10, 40).A);
         Assert.Equal((1, 2), (library.Cache.Hits, library.Cache.Misses));
+    }
+
+    /// <summary>Found only when drawn: the game goes on without the picture instead of failing in the middle of a frame.</summary>
+    [Fact]
+    public void A_picture_whose_vectors_cannot_be_drawn_is_logged_once_and_left_out()
+    {
+        using var test = new TestHost();
+        var library = NewLibrary();
+        var sprite = library.Piece("art/damaged.svg", 1f);
+
+        using (var prefetch = library.StartPrefetch([sprite], workers: 1))
+        {
+            var spin = new SpinWait();
+            while (!prefetch.IsFinished)
+                spin.SpinOnce();
+        }
+
+        Assert.Equal(0, sprite.Texture.Pixels.GetPixel(5, 5).A);
+        Assert.Equal(0, sprite.Texture.AlphaAt(5, 5));
+        var error = Assert.Single(test.Errors);
+        Assert.Contains("'art/damaged.svg'", error);
+        Assert.EndsWith("The picture is left out.", error);
     }
 
     [Fact]
