@@ -10,8 +10,8 @@ internal sealed record BenchOptions(Variant? Variant, string Resources, string? 
 {
     public const string Usage =
         "usage: FrameBench [suite] [--resources DIR] [--out FILE] [--runs R] [--warmup W] [--frames N]\n" +
-        "       FrameBench measure engine-window|bare-window|engine-headless|skia-raster|game-window|game-bare-window|game-headless|game-tap|game-startup|bare-startup|game-session\n" +
-        "              [--resources DIR] [--warmup W] [--frames N] [--capture FILE] [--scene dress-up|rating] [--data-dir DIR]";
+        "       FrameBench measure engine-window|bare-window|engine-headless|skia-raster|game-window|game-bare-window|game-headless|game-tap|game-startup|bare-startup|game-session|ads-path\n" +
+        "              [--resources DIR] [--warmup W] [--frames N] [--capture FILE] [--scene dress-up|rating] [--data-dir DIR] [--seed S] [--session-seconds S]";
 
     /// <summary>Where a window variant saves a picture of its window after the measured frames.</summary>
     public string? Capture { get; init; }
@@ -22,13 +22,20 @@ internal sealed record BenchOptions(Variant? Variant, string Resources, string? 
     /// <summary>The game's data folder for the start-up measurement (fresh for a cold start).</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Added to the stand-in networks' seed, so each run of the ads path sees other outcomes.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Game time of the scripted session, when not the suite's.</summary>
+    public double? SessionSeconds { get; init; }
+
     public static BenchOptions Parse(string[] args)
     {
         var command = "suite";
         Variant? variant = null;
         string? resources = null, output = null, capture = null, dataDir = null;
         var scene = GameScene.DressUp;
-        int runs = 7, warmup = 60, frames = 180;
+        int runs = 5, warmup = 60, frames = 180, seed = 0;
+        double? sessionSeconds = null;
         var i = 0;
         if (i < args.Length && !args[i].StartsWith("--", StringComparison.Ordinal))
             command = args[i++];
@@ -49,10 +56,12 @@ internal sealed record BenchOptions(Variant? Variant, string Resources, string? 
                 case "--runs": runs = Count(value, "--runs"); break;
                 case "--warmup": warmup = Count(value, "--warmup"); break;
                 case "--frames": frames = Count(value, "--frames"); break;
+                case "--session-seconds": sessionSeconds = Count(value, "--session-seconds"); break;
+                case "--seed": seed = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException($"--seed needs a whole number, not '{value}'."); break;
                 default: throw new ArgumentException($"Unknown option '{args[i - 1]}'.");
             }
         }
-        return new BenchOptions(variant, Path.GetFullPath(resources ?? FindResources()), output, runs, warmup, frames) { Capture = capture, Scene = scene, DataDir = dataDir };
+        return new BenchOptions(variant, Path.GetFullPath(resources ?? FindResources()), output, runs, warmup, frames) { Capture = capture, Scene = scene, DataDir = dataDir, Seed = seed, SessionSeconds = sessionSeconds };
     }
 
     public static string VariantName(Variant variant) => variant switch
@@ -67,7 +76,8 @@ internal sealed record BenchOptions(Variant? Variant, string Resources, string? 
         FrameBench.Variant.GameTap => "game-tap",
         FrameBench.Variant.GameStartup => "game-startup",
         FrameBench.Variant.BareStartup => "bare-startup",
-        _ => "game-session",
+        FrameBench.Variant.GameSession => "game-session",
+        _ => "ads-path",
     };
 
     public static string SceneName(GameScene scene) => scene == GameScene.DressUp ? "dress-up" : "rating";

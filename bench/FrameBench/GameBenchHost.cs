@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Engine.Scripting;
 using Engine.Timing;
 using Engine.Ui;
+using Sdks.Simulation;
 
 namespace FrameBench;
 
@@ -55,7 +56,11 @@ internal sealed class GameBenchHost : IDisposable
     private int _frame;
 
     /// <param name="cacheSeed">A game data folder whose raster cache is copied into this run's fresh one, so the set-up decodes PNGs instead of rasterising SVGs.</param>
-    public GameBenchHost(string resourcesFolder, GameScene scene, string? cacheSeed = null)
+    /// <param name="networks">
+    /// When given, the stand-in ad networks run with these settings in lock-step with the frames, as the game's
+    /// fixed-step runs have them: the reports due by the end of a frame are delivered before the next one starts.
+    /// </param>
+    public GameBenchHost(string resourcesFolder, GameScene scene, string? cacheSeed = null, SdkSettings? networks = null)
     {
         _dataFolder = Directory.CreateTempSubdirectory("dressup-framebench-game-").FullName;
         if (cacheSeed is not null)
@@ -65,6 +70,8 @@ internal sealed class GameBenchHost : IDisposable
         facts.Screen.Height = ScreenHeight;
         Host = new EngineHost(new HostOptions { Platform = facts, Clock = new ManualClock(), FixedStep = 1.0 / 60.0, ResourcesRoot = resourcesFolder });
         Host.Renderer = _setupRenderer;
+        if (networks is not null)
+            StepNetworksWithFrames(Host, networks);
         App = GameApp.Start(Host);
         Play(scene == GameScene.DressUp ? DressUpScript : RatingScript);
         if (scene == GameScene.Rating)
@@ -109,6 +116,18 @@ internal sealed class GameBenchHost : IDisposable
         list.Begin(ScreenWidth, ScreenHeight, Color.Black);
         Host.Composer!.Compose(list);
         return list;
+    }
+
+    /// <summary>Installs the stand-in networks on the running host in lock-step: after each frame, the reports due by then are delivered.</summary>
+    public static SdkEnvironment StepNetworksWithFrames(EngineHost host, SdkSettings settings)
+    {
+        var environment = SdkEnvironment.Install(settings, lockStep: true);
+        host.FrameEnded += () =>
+        {
+            if (!environment.WaitIdle(TimeSpan.FromSeconds(10)))
+                throw new InvalidOperationException($"The stand-in ad networks did not deliver their reports within 10 s at frame {host.Time.FrameCount}.");
+        };
+        return environment;
     }
 
     private void Play(string text)

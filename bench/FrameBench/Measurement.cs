@@ -36,6 +36,15 @@ internal sealed record Measurement(
     /// <summary>Game time the scripted session played, in seconds (session only).</summary>
     public double? SessionSeconds { get; init; }
 
+    /// <summary>The dearest single frame of the ads path (ads-path variant only).</summary>
+    public double? WorstFrameCpuMs { get; init; }
+
+    /// <summary>Measured frames in which the ads path allocated at all (ads-path variant only).</summary>
+    public int? AllocatingFrames { get; init; }
+
+    /// <summary>Frames from readiness to the ad on screen, kind by kind (ads-path variant only).</summary>
+    public IReadOnlyList<AdsShowFrames>? Shows { get; init; }
+
     public static Measurement Of(Variant variant, FrameCost cost, DrawList list, int windowWidth, int windowHeight)
     {
         var switches = 0;

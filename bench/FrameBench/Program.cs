@@ -43,7 +43,8 @@ internal static class Program
             Variant.GameTap => GameTapBench.Run(options),
             Variant.GameStartup => GameStartupBench.Run(options),
             Variant.BareStartup => BareStartupBench.Run(options),
-            _ => GameSessionBench.Run(options),
+            Variant.GameSession => GameSessionBench.Run(options),
+            _ => AdsPathBench.Run(options),
         };
         Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(measurement));
         return 0;

@@ -20,7 +20,7 @@ internal static class ResultTable
         text.Append(Invariant($"{BenchScene.WorldSprites} world sprites and {BenchScene.UiElements} UI elements at {BenchScene.ScreenWidth}×{BenchScene.ScreenHeight}, "));
         text.Append(Invariant($"{frame.Draws} textured quads a frame with {frame.TextureSwitches} texture changes, window {frame.WindowWidth}×{frame.WindowHeight}. "));
         text.Append(Invariant($"Window: {options.Warmup} warm-up + {options.Frames} measured frames a run, {options.Runs} runs of each loop, alternating; "));
-        text.Append(Invariant($"headless: {options.Warmup * Suite.HeadlessFactor} + {options.Frames * Suite.HeadlessFactor} frames, {options.Runs} runs. "));
+        text.Append(Invariant($"headless: {options.Warmup * Suite.HeadlessFactor} + {options.Frames * Suite.HeadlessFactor} frames, {Math.Min(options.Runs, Suite.HeadlessRuns)} runs. "));
         text.AppendLine("Figures are medians of the runs; no vsync, no frame-rate cap.");
         text.AppendLine();
         text.AppendLine("| Figure | Engine | Reference | Reference is | Ratio |");
@@ -97,6 +97,7 @@ internal static class ResultTable
         var session = Of(runs, Variant.GameSession)[0];
         var peak = session.PeakResidentMb ?? 0;
         text.AppendLine(Invariant($"| Peak resident memory of a scripted session in the window, {session.SessionSeconds:0} s of game time (MB) | {peak:0} | 200 | goal | {(peak <= 200 ? "goal met" : "goal not met")} |"));
+        AdsRows(text, runs, Median(steady, m => m.CpuMs));
         text.AppendLine();
         foreach (var scene in Enum.GetValues<GameScene>())
         {
@@ -109,9 +110,55 @@ internal static class ResultTable
         }
         text.AppendLine(Invariant($"- Start-up runs (ms): cold {Runs(cold, m => m.StartupMs ?? 0)}; warm {Runs(warm, m => m.StartupMs ?? 0)}; bare loop {Runs(bareStart, m => m.StartupMs ?? 0)}. Process start is the kernel's start time of the process (10 ms steps)."));
         text.AppendLine(Invariant($"- Peak resident memory at the first frame (MB): cold {Runs(cold, m => m.PeakResidentMb ?? 0)}; warm {Runs(warm, m => m.PeakResidentMb ?? 0)}; bare loop {Runs(bareStart, m => m.PeakResidentMb ?? 0)}."));
+        AdsNotes(text, runs);
         text.AppendLine(Invariant($"- Taps: {Suite.TapWarmup} warm-up + {Suite.Taps} measured taps a run, {Suite.StartupRuns} runs; each presses the button's click event directly (no pointer events), alternating two items of the shoes tab."));
         text.AppendLine();
     }
+
+    /// <summary>The ads path on the dress-up screen: its share of a steady frame, its bytes, and the frames from a ready ad to its show, kind by kind.</summary>
+    private static void AdsRows(StringBuilder text, IReadOnlyList<Measurement> runs, double steadyCpu)
+    {
+        var ads = Of(runs, Variant.AdsPath);
+        var cpu = Median(ads, m => m.CpuMs);
+        var bytes = Median(ads, m => m.Bytes);
+        var allocating = Median(ads, m => m.AllocatingFrames ?? 0);
+        text.AppendLine(Invariant($"| ads path, dress-up, headless: main-thread CPU per frame (ms) | {cpu:0.000} | {steadyCpu:0.00} | a steady headless frame | {cpu / steadyCpu:P1} of it |"));
+        var status = bytes == 0 ? "goal met" : Invariant($"goal met in {Suite.AdsFrames - allocating:0} of {Suite.AdsFrames} frames");
+        text.AppendLine(Invariant($"| ads path, dress-up, headless: managed bytes allocated per frame | {bytes:0.00} | 0 | goal 0 | {status} |"));
+        foreach (var kind in Enum.GetValues<AdsShowKind>())
+        {
+            var frames = ads.SelectMany(m => m.Shows ?? []).Where(s => s.Kind == kind).SelectMany(s => s.Frames).Order().ToArray();
+            if (frames.Length == 0)
+            {
+                text.AppendLine(Invariant($"| ads path: frames from ready to shown, {KindName(kind)} | none shown | 1 | goal ≤ 1 frame | not measured |"));
+                continue;
+            }
+            var worst = frames[^1];
+            var median = frames[frames.Length / 2];
+            text.AppendLine(Invariant($"| ads path: frames from ready to shown, {KindName(kind)}: worst (median) of {frames.Length} shows | {worst} ({median}) | 1 | goal ≤ 1 frame | {(worst <= 1 ? "goal met" : "goal not met")} |"));
+        }
+        text.AppendLine("| ads path: frames from ready to shown, app-open ad | the game has none (app-open ads are off in its configuration) | 1 | goal ≤ 1 frame | — |");
+    }
+
+    private static void AdsNotes(StringBuilder text, IReadOnlyList<Measurement> runs)
+    {
+        var ads = Of(runs, Variant.AdsPath);
+        var failed = ads.SelectMany(m => m.Shows ?? []).Sum(s => s.Failed);
+        text.Append(Invariant($"- Ads path: {Suite.AdsWarmup} + {Suite.AdsFrames} frames a run, {ads.Length} runs (each its own seed of the stand-in networks, in lock-step with the frames); "));
+        text.Append("timed: the per-frame hooks of the ads service, the main-thread dispatcher of the networks' reports, the stand-ins' banner strips and the dress-up screen's banner frame, and the networks' end-of-frame nudge. ");
+        text.Append(Invariant($"Runs, CPU (ms): {string.Join(", ", ads.Select(m => Invariant($"{m.CpuMs:0.000}")))}; dearest frame (ms): {Runs(ads, m => m.WorstFrameCpuMs ?? 0)}; bytes per frame: {Runs(ads, m => m.Bytes)}; frames that allocated: {string.Join(", ", ads.Select(m => m.AllocatingFrames ?? 0))} (network reports handled, a banner replaced). "));
+        text.Append(Invariant($"Shows: {AdsPathBench.ShowSeconds:0} s of game time a run, each kind asked for in its turn in the same frame the service reports it ready, closed 0.3 s after it is on screen; "));
+        text.Append("on screen is the network's opened report handled on the main thread (the networks open with no latency of their own here) or the house window up; the full-screen phase starts inside the call. ");
+        text.AppendLine(Invariant($"Shows that ended without opening: {failed}."));
+    }
+
+    private static string KindName(AdsShowKind kind) => kind switch
+    {
+        AdsShowKind.Interstitial => "interstitial",
+        AdsShowKind.Rewarded => "rewarded",
+        AdsShowKind.HouseInterstitial => "house interstitial",
+        _ => "house rewarded",
+    };
 
     private static void GoalRow(StringBuilder text, string figure, double ours, double reference, string referenceIs, double goal) =>
         text.AppendLine(Invariant($"| {figure} | {ours:0.00} | {reference:0.00} | {referenceIs} | {ours / reference:0.00}× {(ours / reference <= goal ? "(met)" : "(not met)")} |"));

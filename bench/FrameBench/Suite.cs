@@ -13,6 +13,9 @@ internal static class Suite
 {
     public const int HeadlessFactor = 50;
 
+    /// <summary>Runs of the synthetic scene headless: its runs agree to the hundredth of a millisecond, so three are enough.</summary>
+    public const int HeadlessRuns = 3;
+
     /// <summary>Runs of each game-screen loop; each run first plays the game to the screen, so they cost more.</summary>
     public const int GameRuns = 3;
 
@@ -21,6 +24,10 @@ internal static class Suite
 
     /// <summary>Starts of each kind (cold, warm, bare loop), interleaved.</summary>
     public const int StartupRuns = 3;
+
+    /// <summary>Frames of the ads path before and in its measurement: 15 s and 60 s, so the banner check (every 10 s) runs before and six times in it.</summary>
+    public const int AdsWarmup = 900;
+    public const int AdsFrames = 3600;
 
     public const int TapWarmup = 20;
     public const int Taps = 60;
@@ -70,7 +77,7 @@ internal static class Suite
         return runs;
     }
 
-    /// <summary>The game's screens: window loops alternating as above, headless, taps, and a scripted session.</summary>
+    /// <summary>The game's screens: window loops alternating as above, headless, taps, the ads path, and a scripted session.</summary>
     private static List<Measurement> MeasureGame(BenchOptions options, string frames, string cacheSeed)
     {
         var runs = new List<Measurement>();
@@ -91,6 +98,8 @@ internal static class Suite
         }
         for (var round = 0; round < StartupRuns; round++)
             runs.Add(Measure(Variant.GameTap, options, round, TapWarmup, Taps, null, ["--data-dir", cacheSeed]));
+        for (var round = 0; round < GameRuns; round++)
+            runs.Add(Measure(Variant.AdsPath, options, round, AdsWarmup, AdsFrames, null, ["--data-dir", cacheSeed, "--seed", $"{round}"]));
         runs.Add(Measure(Variant.GameSession, options, 0, 1, 1, null));
         return runs;
     }
@@ -108,7 +117,7 @@ internal static class Suite
                 runs.Add(Measure(variant, options, round, options.Warmup, options.Frames, capture));
             }
         }
-        for (var round = 0; round < options.Runs; round++)
+        for (var round = 0; round < Math.Min(options.Runs, HeadlessRuns); round++)
             runs.Add(Measure(Variant.EngineHeadless, options, round, options.Warmup * HeadlessFactor, options.Frames * HeadlessFactor, null));
         runs.Add(Measure(Variant.SkiaRaster, options, 0, 1, SkiaRasterBench.Rasters, null));
         return runs;

@@ -35,4 +35,7 @@ internal enum Variant
 
     /// <summary>A scripted session of the game in the window: peak resident memory.</summary>
     GameSession,
+
+    /// <summary>The ads path of the game on the dress-up screen, headless: its main-thread cost per frame and the frames from a ready ad to its show.</summary>
+    AdsPath,
 }

@@ -19,7 +19,13 @@ public sealed class TestAdScreen : Behaviour
     public const string ROOT_NAME = "TestAd";
     public const int SORTING_ORDER = 30000;
 
+    // What the countdown shows now: whole seconds left, or one of these states; none at first.
+    private const int Nothing = -1;
+    private const int Opening = -2;
+    private const int Finished = -3;
+
     private double _opensAt;
+    private int _shownSeconds = Nothing;
     private double _endsAt;
     private bool _rewarded;
     private bool _opened;
@@ -81,8 +87,11 @@ public sealed class TestAdScreen : Behaviour
         var now = GameTime.RealtimeSinceStartup;
         if (now < _opensAt)
         {
-            if (_countdown is not null)
+            if (_countdown is not null && _shownSeconds != Opening)
+            {
+                _shownSeconds = Opening;
                 _countdown.Value = "Opening...";
+            }
             return;
         }
         if (!_opened)
@@ -103,7 +112,11 @@ public sealed class TestAdScreen : Behaviour
         }
         if (_countdown is null)
             return;
-        var seconds = (int)Math.Ceiling(Math.Max(0, left));
+        // The text is made only when it changes, once a second, not every frame.
+        var seconds = _watchedToEnd ? Finished : (int)Math.Ceiling(Math.Max(0, left));
+        if (seconds == _shownSeconds)
+            return;
+        _shownSeconds = seconds;
         _countdown.Value = _watchedToEnd
             ? (_rewarded ? "Reward earned!" : "Ad finished")
             : (_rewarded ? $"Reward in {seconds}" : $"Ad ends in {seconds}");

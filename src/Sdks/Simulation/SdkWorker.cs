@@ -47,11 +47,17 @@ public sealed class SdkWorker : IDisposable
         }
     }
 
-    /// <summary>Tells the worker that the clock may have moved.</summary>
+    /// <summary>
+    /// Tells the worker that the clock may have moved. It is woken only when its next report is due: waking it
+    /// for nothing costs the calling thread (the main thread, after every frame) a system call per worker.
+    /// </summary>
     public void Nudge()
     {
         lock (_gate)
-            Monitor.PulseAll(_gate);
+        {
+            if (HasDue())
+                Monitor.PulseAll(_gate);
+        }
     }
 
     /// <summary>

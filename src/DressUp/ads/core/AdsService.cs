@@ -196,10 +196,17 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
         var b = best is null ? 0 : GetPriority(best);
         if (a >= b)
             return;
-        foreach (var implementation in _usedImplementations.Where(i => i.IsExecutionNow(AdsType.Banner)).ToList())
-            implementation.HideBanner();
+        HideExecutingBanners();
         _isBannerShowedFactualy = TryShowBanner(best!);
         OnBannerStateUpdated?.Invoke();
+    }
+
+    /// <summary>Hides the banner of every adapter in use that has one on screen; hiding changes no adapter list.</summary>
+    private void HideExecutingBanners()
+    {
+        foreach (var implementation in _usedImplementations)
+            if (implementation.IsExecutionNow(AdsType.Banner))
+                implementation.HideBanner();
     }
 
     private void ShowBannersOnScreen()
@@ -232,8 +239,7 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
     {
         if (!_isBannerShowedFactualy)
             return;
-        foreach (var implementation in _usedImplementations.Where(i => i.IsExecutionNow(AdsType.Banner)).ToList())
-            implementation.HideBanner();
+        HideExecutingBanners();
         _isBannerShowedFactualy = false;
         OnBannerStateUpdated?.Invoke();
     }
@@ -319,7 +325,14 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
     /// <summary>The kinds paused on the service's own behalf while any full-screen ad is open, in this order.</summary>
     private static readonly AdsType[] FullScreenKinds = [AdsType.Interstitial, AdsType.Reward, AdsType.RewardedInterstitial, AdsType.AppOpen];
 
-    private IAdsImplementation? FirstReady(AdsType kind) => _usedImplementations.FirstOrDefault(i => i.IsReadyForShow(kind));
+    // Readiness may be asked every frame (a button that offers a rewarded ad): plain loops, nothing allocated.
+    private IAdsImplementation? FirstReady(AdsType kind)
+    {
+        foreach (var implementation in _usedImplementations)
+            if (implementation.IsReadyForShow(kind))
+                return implementation;
+        return null;
+    }
 
     private void StartFullScreen()
     {
@@ -404,11 +417,23 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
 
     public bool IsReadyForShow(AdsType adsType) => FirstReady(adsType) is not null;
 
-    public bool IsReadyForShow_RealAd(AdsType adsType) =>
-        _usedImplementations.Any(i => IsRealAd(i) && i.IsReadyForShow(adsType));
+    public bool IsReadyForShow_RealAd(AdsType adsType)
+    {
+        foreach (var implementation in _usedImplementations)
+            if (IsRealAd(implementation) && implementation.IsReadyForShow(adsType))
+                return true;
+        return false;
+    }
 
-    public bool IsAnyFullscreenAdsShowing() =>
-        _isAnyFullscreenAdsShowing || _usedImplementations.Any(i => i.IsExecutionNow(AdsType.AppOpen));
+    public bool IsAnyFullscreenAdsShowing()
+    {
+        if (_isAnyFullscreenAdsShowing)
+            return true;
+        foreach (var implementation in _usedImplementations)
+            if (implementation.IsExecutionNow(AdsType.AppOpen))
+                return true;
+        return false;
+    }
 
     // Asked every frame by the banner's safe frame: a plain loop, nothing allocated.
     public Vector2 GetBannerSize()
