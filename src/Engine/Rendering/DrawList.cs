@@ -58,6 +58,19 @@ public sealed class DrawList
         AddCommand(new DrawCommand(texture, tint, first, vertices.Length));
     }
 
+    /// <summary>Appends shapes kept from an earlier frame: commands whose first vertices count from the start of <paramref name="vertices"/>.</summary>
+    internal void AddRange(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<DrawVertex> vertices)
+    {
+        var firstVertex = VertexCount;
+        EnsureVertices(vertices.Length);
+        vertices.CopyTo(_vertices.AsSpan(VertexCount));
+        VertexCount += vertices.Length;
+        if (CommandCount + commands.Length > _commands.Length)
+            Array.Resize(ref _commands, Math.Max(_commands.Length * 2, CommandCount + commands.Length));
+        foreach (var command in commands)
+            _commands[CommandCount++] = command with { FirstVertex = command.FirstVertex + firstVertex };
+    }
+
     private void AddCommand(DrawCommand command)
     {
         if (CommandCount == _commands.Length)

@@ -9,13 +9,15 @@ namespace Engine.Rendering;
 /// <summary>
 /// Builds the frame: the world's sprites through the main camera by sorting order (equal orders in creation
 /// order), then the canvases by sort order, each drawn in hierarchy order (parents before children).
-/// Buffers are kept between frames, so a steady frame allocates nothing.
+/// Buffers are kept between frames, so a steady frame allocates nothing; a canvas under which nothing
+/// changed has its part of the last frame copied instead of drawn again.
 /// </summary>
 public sealed class FrameComposer : IFrameComposer
 {
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly List<Canvas> _canvases = [];
     private readonly UiPainter _painter;
+    private readonly CanvasFrameCache _kept = new();
 
     /// <summary>Texts are drawn with pictures from <paramref name="textPictures"/>; without one they are left out.</summary>
     public FrameComposer(ITextPictureSource? textPictures = null) => _painter = new UiPainter(new DrawList(), textPictures);
@@ -58,14 +60,24 @@ public sealed class FrameComposer : IFrameComposer
     {
         CanvasRegistry.Current.GetRootCanvases(_canvases);
         _painter.List = list;
-        foreach (var canvas in _canvases)
+        for (var i = 0; i < _canvases.Count; i++)
         {
+            var canvas = _canvases[i];
+            // Read before drawing: a change made while drawing (a rectangle placed late) makes the next frame draw again.
+            var version = DrawVersion.Current;
+            var changes = canvas.Transform.DrawChanges;
+            if (_kept.TryReplay(i, canvas, changes, list))
+                continue;
+            var firstCommand = list.CommandCount;
+            var firstVertex = list.VertexCount;
             _painter.Alpha = 1f;
             _painter.PressScale = 1f;
             _painter.Clipping = false;
             _painter.ScaleFactor = canvas.ScaleFactor;
             DrawNode(canvas.Transform);
+            _kept.Keep(i, canvas, version, changes, list, firstCommand, firstVertex);
         }
+        _kept.Trim(_canvases.Count);
         _canvases.Clear();
     }
 

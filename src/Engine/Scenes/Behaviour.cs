@@ -13,7 +13,7 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnableCalled;
-    internal int UpdateIndex = -1;
+    internal bool Registered;
 
     public bool Enabled
     {
@@ -23,6 +23,7 @@ public abstract class Behaviour : Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            NoteDrawChange();
             if (OwnerObject is not null && !IsDestroyed)
                 EngineHost.Current.Lifecycle.RefreshEnabled(this);
         }

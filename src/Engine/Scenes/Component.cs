@@ -6,6 +6,7 @@ namespace Engine.Scenes;
 public abstract class Component
 {
     internal SceneObject? OwnerObject;
+    private bool _destroyed;
 
     public SceneObject SceneObject =>
         OwnerObject ?? throw new InvalidOperationException($"Component {GetType().Name} is not attached to a scene object.");
@@ -14,7 +15,15 @@ public abstract class Component
 
     public string Name => SceneObject.Name;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            LayoutVersion.Advance();
+        }
+    }
 
     /// <summary>True while the component exists and has not been destroyed (a destroyed component reads as gone).</summary>
     public static bool Alive(Component? component) => component is { IsDestroyed: false };
@@ -28,6 +37,9 @@ public abstract class Component
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>Notes that something this component draws, or that decides how things below it are drawn, changed.</summary>
+    internal void NoteDrawChange() => OwnerObject?.Transform.CountDrawChange();
 
     /// <summary>Queues the component for destruction at the end of the frame.</summary>
     public static void Destroy(Component component) => EngineHost.Current.Lifecycle.QueueDestroy(component);

@@ -7,9 +7,13 @@ namespace Engine.Scenes;
 public sealed class Lifecycle
 {
     private readonly EngineHost _host;
-    private readonly List<Behaviour?> _updateOrder = [];
+    private readonly List<Behaviour> _startPending = [];
+    private readonly List<Behaviour> _updaters = [];
+    private readonly List<Behaviour> _lateUpdaters = [];
     private readonly List<Behaviour> _deferred = [];
     private readonly List<object> _destroyQueue = [];
+    private readonly List<SceneObject> _walk = [];
+    private readonly List<Component> _walkComponents = [];
     private int _deferDepth;
     private int _removedCount;
 
@@ -73,31 +77,57 @@ public sealed class Lifecycle
 
     internal void ActivationChanged(SceneObject root)
     {
-        if (root.ActiveInHierarchy)
+        // The objects and each one's components are taken before any hook runs, as copies would be; the
+        // copies live in shared buffers past the part a caller further up still reads, so nothing is allocated.
+        var first = _walk.Count;
+        try
         {
-            foreach (var o in root.SelfAndDescendants().ToArray())
+            AddPreOrder(root.Transform);
+            var end = _walk.Count;
+            var enabling = root.ActiveInHierarchy;
+            for (var i = first; i < end; i++)
             {
-                if (!o.ActiveInHierarchy)
+                var o = _walk[i];
+                if (enabling && !o.ActiveInHierarchy)
                     continue;
-                foreach (var c in o.Components.ToArray())
-                    if (c is Behaviour b && !b.IsDestroyed)
-                        Wake(b);
-            }
-        }
-        else
-        {
-            foreach (var o in root.SelfAndDescendants().ToArray())
-            {
-                foreach (var c in o.Components.ToArray())
+                var firstComponent = _walkComponents.Count;
+                try
                 {
-                    if (c is not Behaviour b)
-                        continue;
-                    _host.Routines.StopAll(b);
-                    if (b.EnableCalled)
-                        Disable(b);
+                    _walkComponents.AddRange(o.Components);
+                    var endComponent = _walkComponents.Count;
+                    for (var j = firstComponent; j < endComponent; j++)
+                    {
+                        if (_walkComponents[j] is not Behaviour b)
+                            continue;
+                        if (enabling)
+                        {
+                            if (!b.IsDestroyed)
+                                Wake(b);
+                            continue;
+                        }
+                        _host.Routines.StopAll(b);
+                        if (b.EnableCalled)
+                            Disable(b);
+                    }
+                }
+                finally
+                {
+                    _walkComponents.RemoveRange(firstComponent, _walkComponents.Count - firstComponent);
                 }
             }
         }
+        finally
+        {
+            _walk.RemoveRange(first, _walk.Count - first);
+        }
+    }
+
+    /// <summary>Appends an object and everything below it to the walk buffer, parents before children, in sibling order.</summary>
+    private void AddPreOrder(Transform t)
+    {
+        _walk.Add(t.SceneObject);
+        for (var i = 0; i < t.ChildCount; i++)
+            AddPreOrder(t.GetChild(i));
     }
 
     internal void RefreshEnabled(Behaviour b)
@@ -152,8 +182,12 @@ public sealed class Lifecycle
         if (b.Awoken)
             return;
         b.Awoken = true;
-        b.UpdateIndex = _updateOrder.Count;
-        _updateOrder.Add(b);
+        b.Registered = true;
+        _startPending.Add(b);
+        if (FrameHooks.HasUpdate(b))
+            _updaters.Add(b);
+        if (FrameHooks.HasLateUpdate(b))
+            _lateUpdaters.Add(b);
         Call(b, static x => x.Awake(), "Awake");
         if (!b.IsDestroyed && b.Enabled && b.SceneObject.ActiveInHierarchy && !b.EnableCalled)
         {
@@ -168,31 +202,43 @@ public sealed class Lifecycle
         Call(b, static x => x.OnDisable(), "OnDisable");
     }
 
+    /// <summary>Starts, in creation order, the behaviours enabled since they were created; ones created meanwhile wait for the next frame.</summary>
     internal void RunStarts()
     {
-        var count = _updateOrder.Count;
+        var count = _startPending.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var b = _updateOrder[i];
-            if (b is null || b.Started || !b.EnableCalled)
+            var b = _startPending[i];
+            if (!b.Registered || b.Started)
                 continue;
+            if (!b.EnableCalled)
+            {
+                _startPending[kept++] = b;
+                continue;
+            }
             b.Started = true;
             Call(b, static x => x.Start(), "Start");
         }
+        // Ones still waiting for their first enable stay in order, ahead of those created during the starts.
+        _startPending.RemoveRange(kept, count - kept);
     }
 
-    internal void RunUpdates() => RunStarted(static x => x.Update(), "Update");
+    internal void RunUpdates() => RunStarted(_updaters, static x => x.Update(), "Update");
 
-    internal void RunLateUpdates() => RunStarted(static x => x.LateUpdate(), "LateUpdate");
+    internal void RunLateUpdates() => RunStarted(_lateUpdaters, static x => x.LateUpdate(), "LateUpdate");
 
-    /// <summary>Calls a per-frame hook on every started, enabled behaviour in creation order; ones added meanwhile wait for the next frame.</summary>
-    private void RunStarted(Action<Behaviour> hook, string hookName)
+    /// <summary>
+    /// Calls a per-frame hook, in creation order, on every started, enabled behaviour whose type has that hook;
+    /// ones added meanwhile wait for the next frame.
+    /// </summary>
+    private static void RunStarted(List<Behaviour> behaviours, Action<Behaviour> hook, string hookName)
     {
-        var count = _updateOrder.Count;
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _updateOrder[i];
-            if (b is null || !b.Started || !b.EnableCalled)
+            var b = behaviours[i];
+            if (!b.Registered || !b.Started || !b.EnableCalled)
                 continue;
             Call(b, hook, hookName);
         }
@@ -288,28 +334,19 @@ public sealed class Lifecycle
 
     private void Unregister(Behaviour b)
     {
-        if (b.UpdateIndex >= 0 && b.UpdateIndex < _updateOrder.Count && _updateOrder[b.UpdateIndex] == b)
-        {
-            _updateOrder[b.UpdateIndex] = null;
-            _removedCount++;
-        }
-        b.UpdateIndex = -1;
+        if (!b.Registered)
+            return;
+        b.Registered = false;
+        _removedCount++;
     }
 
     private void CompactUpdateOrder()
     {
         if (_removedCount == 0)
             return;
-        var write = 0;
-        for (var read = 0; read < _updateOrder.Count; read++)
-        {
-            var b = _updateOrder[read];
-            if (b is null)
-                continue;
-            b.UpdateIndex = write;
-            _updateOrder[write++] = b;
-        }
-        _updateOrder.RemoveRange(write, _updateOrder.Count - write);
+        _startPending.RemoveAll(static b => !b.Registered);
+        _updaters.RemoveAll(static b => !b.Registered);
+        _lateUpdaters.RemoveAll(static b => !b.Registered);
         _removedCount = 0;
     }
 

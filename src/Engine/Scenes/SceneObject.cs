@@ -90,6 +90,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active)
             return;
+        Transform.CountDrawChange();
         if (!IsLive)
         {
             _activeSelf = active;
@@ -118,6 +119,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object {Name}.");
         component.OwnerObject = this;
         _components.Add(component);
+        LayoutVersion.Advance();
         if (IsLive)
             EngineHost.Current.Lifecycle.ComponentAdded(component);
         return component;
@@ -127,9 +129,14 @@ public sealed class SceneObject
     {
         component.OwnerObject = this;
         _components.Add(component);
+        LayoutVersion.Advance();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        LayoutVersion.Advance();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -12,6 +12,8 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    [NotCopied] private long _drawChangesHere;
+    [NotCopied] private long _drawChangesBelow;
 
     public Transform? Parent => _parent;
 
@@ -125,6 +127,7 @@ public class Transform : Component
         }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        LayoutVersion.Advance();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -167,6 +170,7 @@ public class Transform : Component
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        LayoutVersion.Advance();
         if (worldPositionStays)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
@@ -182,6 +186,7 @@ public class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        LayoutVersion.Advance();
         child.MarkDirty();
     }
 
@@ -189,6 +194,7 @@ public class Transform : Component
     {
         _parent?._children.Remove(this);
         _parent = null;
+        LayoutVersion.Advance();
         MarkDirty();
     }
 
@@ -200,11 +206,41 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// A count that moves whenever something drawn at or below this transform changed, or a placement or
+    /// setting of a transform above it: the changes below are counted on this transform and every one above,
+    /// those made at a transform on it alone, and the counts above are added on reading.
+    /// </summary>
+    internal long DrawChanges
+    {
+        get
+        {
+            var count = _drawChangesBelow;
+            for (var t = _parent; t is not null; t = t._parent)
+                count += t._drawChangesHere;
+            return count;
+        }
+    }
+
+    /// <summary>Notes that something drawn at this transform (its placement, its object's activity, a setting of one of its components) changed.</summary>
+    internal void CountDrawChange()
+    {
+        _drawChangesHere++;
+        for (var t = this; t is not null; t = t._parent)
+            t._drawChangesBelow++;
+    }
+
     protected void MarkDirty()
+    {
+        CountDrawChange();
+        MarkSubtreeDirty();
+    }
+
+    private void MarkSubtreeDirty()
     {
         _worldDirty = true;
         foreach (var child in _children)
-            child.MarkDirty();
+            child.MarkSubtreeDirty();
         OnPlacementChanged();
     }
 

@@ -12,12 +12,34 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private int _sortingOrder;
     private float _scaleFactor = 1f;
     [NotCopied] internal long Sequence;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value)
+                return;
+            _renderMode = value;
+            NoteDrawChange();
+        }
+    }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value)
+                return;
+            _sortingOrder = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>The scale factor; a canvas scaler on the same object decides it when there is one.</summary>
     public float ScaleFactor
@@ -35,6 +57,7 @@ public sealed class Canvas : Behaviour
             if (!(value > 0) || !float.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The scale factor of canvas {Name} must be positive.");
             _scaleFactor = value;
+            LayoutVersion.Advance();
         }
     }
 

@@ -5,17 +5,40 @@ namespace Engine.Ui;
 /// <summary>Settings for a whole subtree: an alpha multiplied into everything below, whether its controls respond, whether it catches the pointer.</summary>
 public sealed class CanvasGroup : Component
 {
+    private static long _interactionVersion = 1;
     private float _alpha = 1f;
+    private bool _interactable = true;
 
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (_alpha == alpha)
+                return;
+            _alpha = alpha;
+            NoteDrawChange();
+        }
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value)
+                return;
+            _interactable = value;
+            Interlocked.Increment(ref _interactionVersion);
+            NoteDrawChange();
+        }
+    }
 
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Moves whenever a group's <see cref="Interactable"/> changes.</summary>
+    internal static long InteractionVersion => Volatile.Read(ref _interactionVersion);
 
     /// <summary>Whether every group from <paramref name="transform"/> upwards lets its controls respond.</summary>
     internal static bool AllowsInteraction(Transform transform)

@@ -9,8 +9,17 @@ public sealed class CanvasScaler : Behaviour
 {
     private Vector2 _referenceResolution = new(800, 600);
     private float _matchWidthOrHeight;
+    private ScreenMatchMode _screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
 
-    public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+    public ScreenMatchMode ScreenMatchMode
+    {
+        get => _screenMatchMode;
+        set
+        {
+            _screenMatchMode = value;
+            LayoutVersion.Advance();
+        }
+    }
 
     public Vector2 ReferenceResolution
     {
@@ -20,6 +29,7 @@ public sealed class CanvasScaler : Behaviour
             if (!(value.X > 0 && value.Y > 0 && float.IsFinite(value.X) && float.IsFinite(value.Y)))
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The reference resolution of {Name} must be positive.");
             _referenceResolution = value;
+            LayoutVersion.Advance();
         }
     }
 
@@ -27,7 +37,11 @@ public sealed class CanvasScaler : Behaviour
     public float MatchWidthOrHeight
     {
         get => _matchWidthOrHeight;
-        set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+            LayoutVersion.Advance();
+        }
     }
 
     /// <summary>The scale factor for the current screen.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 
@@ -21,14 +22,19 @@ public class RectTransform : Transform
     private Vector2 _pushedLocal;
     private Vector2 _size;
     [NotCopied] private bool _pushing;
+    [NotCopied] private long _syncedVersion;
+    private static int _screenWidth = -1;
+    private static int _screenHeight = -1;
 
     public Vector2 AnchorMin
     {
         get => _anchorMin;
         set
         {
+            if (_anchorMin == value && IsSynced)
+                return;
             _anchorMin = value;
-            Sync();
+            Resize();
         }
     }
 
@@ -37,8 +43,10 @@ public class RectTransform : Transform
         get => _anchorMax;
         set
         {
+            if (_anchorMax == value && IsSynced)
+                return;
             _anchorMax = value;
-            Sync();
+            Resize();
         }
     }
 
@@ -47,8 +55,10 @@ public class RectTransform : Transform
         get => _pivot;
         set
         {
+            if (_pivot == value && IsSynced)
+                return;
             _pivot = value;
-            Sync();
+            Resize();
         }
     }
 
@@ -63,7 +73,11 @@ public class RectTransform : Transform
         set
         {
             Sync();
+            if (_anchoredPosition == value)
+                return;
             _anchoredPosition = value;
+            // Only this rectangle moves: the sizes below it stay.
+            _syncedVersion = 0;
             Sync();
         }
     }
@@ -74,8 +88,10 @@ public class RectTransform : Transform
         get => _sizeDelta;
         set
         {
+            if (_sizeDelta == value && IsSynced)
+                return;
             _sizeDelta = value;
-            Sync();
+            Resize();
         }
     }
 
@@ -121,10 +137,12 @@ public class RectTransform : Transform
     /// <summary>Anchors and pivot in one call; the anchored position and size delta stay as they are.</summary>
     public void SetAnchors(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
     {
+        if (_anchorMin == anchorMin && _anchorMax == anchorMax && _pivot == pivot && IsSynced)
+            return;
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _pivot = pivot;
-        Sync();
+        Resize();
     }
 
     /// <summary>The corners in world space (screen pixels under a canvas): bottom left, top left, top right, bottom right.</summary>
@@ -178,6 +196,8 @@ public class RectTransform : Transform
     /// <summary>Places the rectangle by an override of its size and local position (the root canvas uses it).</summary>
     internal void Drive(Vector2 size, Vector3 localPosition, Vector3 localScale)
     {
+        if (_size != size || _anchorMin != Vector2.Zero || _anchorMax != Vector2.Zero)
+            LayoutVersion.Advance();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.Zero;
         _sizeDelta = size;
@@ -188,16 +208,42 @@ public class RectTransform : Transform
         Push(new Vector2(localPosition.X, localPosition.Y));
     }
 
-    /// <summary>Recomputes size and local position from the parent's current rectangle.</summary>
+    /// <summary>Recomputes size and local position from the parent's current rectangle, unless nothing they depend on changed since the last time.</summary>
     internal void Sync()
     {
-        if (OwnerObject is not null && SceneObject.GetComponent<Canvas>() is { } canvas && canvas.DrivesRect(this))
+        if (IsSynced)
             return;
-        var parentRect = ParentRect();
-        _size = AnchorSpan(parentRect) + _sizeDelta;
-        var local = AnchorReference(parentRect) + _anchoredPosition;
-        if (local != _pushedLocal || LocalPosition.X != local.X || LocalPosition.Y != local.Y)
-            Push(local);
+        if (OwnerObject is null || SceneObject.GetComponent<Canvas>() is not { } canvas || !canvas.DrivesRect(this))
+        {
+            var parentRect = ParentRect();
+            _size = AnchorSpan(parentRect) + _sizeDelta;
+            var local = AnchorReference(parentRect) + _anchoredPosition;
+            if (local != _pushedLocal || LocalPosition.X != local.X || LocalPosition.Y != local.Y)
+                Push(local);
+        }
+        _syncedVersion = LayoutVersion.Current;
+    }
+
+    /// <summary>Whether size and local position are up to date: no layout change anywhere, and the screen kept its size, since they were computed.</summary>
+    private bool IsSynced => _syncedVersion == LayoutVersion.Current && ScreenKept();
+
+    private static bool ScreenKept()
+    {
+        var screen = EngineHost.CurrentOrNull?.Platform.Screen;
+        int width = screen?.Width ?? 0, height = screen?.Height ?? 0;
+        if (width == _screenWidth && height == _screenHeight)
+            return true;
+        _screenWidth = width;
+        _screenHeight = height;
+        LayoutVersion.Advance();
+        return false;
+    }
+
+    /// <summary>The size changed: every rectangle may need computing again.</summary>
+    private void Resize()
+    {
+        LayoutVersion.Advance();
+        Sync();
     }
 
     protected override void OnPlacementChanged()
@@ -217,7 +263,7 @@ public class RectTransform : Transform
     {
         _sizeDelta = offsetMax - offsetMin;
         _anchoredPosition = offsetMin + _sizeDelta * _pivot;
-        Sync();
+        Resize();
     }
 
     private void Push(Vector2 local)

@@ -122,6 +122,35 @@ public sealed class LifecycleTests : IDisposable
         Assert.All(_t.Errors, e => Assert.Contains("Thrower.Update on Faulty: System.InvalidOperationException: broken update", e));
     }
 
+    [Fact]
+    public void An_enable_hook_that_shows_another_tree_leaves_the_rest_of_its_own_tree_to_enable_in_order()
+    {
+        var other = new SceneObject("Other");
+        new SceneObject("OtherChild", other.Transform).AddComponent<Recorder>();
+        other.AddComponent<Recorder>();
+        other.SetActive(false);
+        var parent = new SceneObject("Parent");
+        new SceneObject("First", parent.Transform).AddComponent<Shower>().Target = other;
+        new SceneObject("Second", parent.Transform).AddComponent<Recorder>();
+        parent.SetActive(false);
+        _t.TakeHooks();
+
+        parent.SetActive(true);
+
+        Assert.Equal(["First.OnEnable", "Other.OnEnable", "OtherChild.OnEnable", "Second.OnEnable"], _t.TakeHooks());
+    }
+
+    private sealed class Shower : Recorder
+    {
+        public SceneObject? Target;
+
+        protected internal override void OnEnable()
+        {
+            base.OnEnable();
+            Target?.SetActive(true);
+        }
+    }
+
     private sealed class Killer : Behaviour
     {
         public SceneObject? Target;

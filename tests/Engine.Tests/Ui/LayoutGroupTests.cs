@@ -89,4 +89,38 @@ public sealed class LayoutGroupTests : IDisposable
 
         RectTransformTests.AssertRect(new RectF(60, 250, 50, 50), late.WorldRect);
     }
+
+    [Theory]
+    [InlineData("hide a child")]
+    [InlineData("resize a child")]
+    [InlineData("move a child")]
+    [InlineData("spacing")]
+    [InlineData("padding")]
+    [InlineData("resize the group")]
+    [InlineData("add a child")]
+    public void The_frame_after_a_change_lays_the_children_out_again(string change)
+    {
+        var group = Group(out var children, new Vector2(50, 50), new Vector2(80, 50), new Vector2(60, 50));
+        var layout = group.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        _ui.Test.Frames(2);
+        var before = Rects(children);
+
+        switch (change)
+        {
+            case "hide a child": children[0].SceneObject.SetActive(false); break;
+            case "resize a child": children[0].SizeDelta = new Vector2(70, 50); break;
+            case "move a child": children[1].AnchoredPosition = new Vector2(999, 999); break;
+            case "spacing": layout.Spacing = 15; break;
+            case "padding": layout.Padding = Padding.All(5); break;
+            case "resize the group": group.SizeDelta = new Vector2(400, 200); break;
+            case "add a child": UiScene.Rect("Late", group, 999, 999, 40, 40).SetAsFirstSibling(); break;
+        }
+        _ui.Test.Frames(1);
+        var laidOut = Rects(children);
+        layout.Arrange();
+
+        Assert.Equal(Rects(children), laidOut);
+        if (change != "move a child")
+            Assert.NotEqual(before, laidOut);
+    }
 }

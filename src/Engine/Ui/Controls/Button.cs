@@ -10,11 +10,27 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    private bool _interactable = true;
     private ButtonClickedEvent _onClick = new();
     private float _pressedScale = 0.95f;
     [NotCopied] private bool _pressed;
+    [NotCopied] private bool _allowedByGroups;
+    [NotCopied] private Graphic? _tinted;
+    [NotCopied] private Color _tint;
+    [NotCopied] private long _groupsCheckedAt;
+    [NotCopied] private long _groupsCheckedVersion;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value)
+                return;
+            _interactable = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>The graphic that shows the state; the first graphic of this object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -33,7 +49,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         {
             if (!(value > 0) || !float.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The pressed scale of {Name} must be positive.");
+            if (_pressedScale == value)
+                return;
             _pressedScale = value;
+            NoteDrawChange();
         }
     }
 
@@ -43,13 +62,13 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public bool IsPressed => _pressed && IsInteractable;
 
     /// <summary>Interactable itself and under no canvas group that disables interaction.</summary>
-    public bool IsInteractable => Interactable && CanvasGroup.AllowsInteraction(Transform);
+    public bool IsInteractable => Interactable && AllowedByGroups();
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     protected internal override void OnDisable()
     {
-        _pressed = false;
+        SetPressed(false);
         ApplyTint();
     }
 
@@ -57,13 +76,13 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        _pressed = IsInteractable;
+        SetPressed(IsInteractable);
         ApplyTint();
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        _pressed = false;
+        SetPressed(false);
         ApplyTint();
     }
 
@@ -73,10 +92,40 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
             _onClick.Invoke(this);
     }
 
+    private void SetPressed(bool pressed)
+    {
+        if (_pressed == pressed)
+            return;
+        _pressed = pressed;
+        NoteDrawChange();
+    }
+
+    /// <summary>The groups above are looked at again only after the hierarchy or a group's setting changed.</summary>
+    private bool AllowedByGroups()
+    {
+        var layout = LayoutVersion.Current;
+        var groups = CanvasGroup.InteractionVersion;
+        if (layout != _groupsCheckedAt || groups != _groupsCheckedVersion)
+        {
+            _allowedByGroups = CanvasGroup.AllowsInteraction(Transform);
+            _groupsCheckedAt = layout;
+            _groupsCheckedVersion = groups;
+        }
+        return _allowedByGroups;
+    }
+
     private void ApplyTint()
     {
-        if (TargetGraphic is not { } graphic || graphic.IsDestroyed)
+        if (TargetGraphic is not { } graphic)
             return;
-        graphic.StateTint = !IsInteractable ? DisabledColor : _pressed ? PressedColor : NormalColor;
+        var tint = !IsInteractable ? DisabledColor : _pressed ? PressedColor : NormalColor;
+        // The graphic is looked at only when its tint is to change.
+        if (ReferenceEquals(graphic, _tinted) && tint == _tint)
+            return;
+        if (graphic.IsDestroyed)
+            return;
+        graphic.StateTint = tint;
+        _tinted = graphic;
+        _tint = tint;
     }
 }

@@ -24,6 +24,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     [NotCopied] private Vector2 _pointerStart;
     [NotCopied] private Vector2 _contentStart;
     [NotCopied] private Vector2 _previousPosition;
+    [NotCopied] private RectTransform? _settledContent;
+    [NotCopied] private RectTransform? _settledView;
+    [NotCopied] private long _settledVersion;
+    [NotCopied] private long _settledChanges;
 
     public RectTransform? Content { get; set; }
 
@@ -108,7 +112,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     protected internal override void LateUpdate()
     {
-        if (Content is null)
+        if (Content is null || IsSettled())
             return;
         var dt = Math.Min(EngineHost.Current.Time.UnscaledDeltaTime, MaxStep);
         var position = Content.AnchoredPosition;
@@ -141,7 +145,24 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (_dragging && dt > 0)
             Velocity = Vector2.Lerp(Velocity, (Content.AnchoredPosition - _previousPosition) / dt, Math.Min(1f, dt * 10));
         _previousPosition = Content.AnchoredPosition;
+        Settle();
     }
+
+    /// <summary>At rest, with nothing placed, sized or shown differently since the last frame, there is nothing to move or clamp.</summary>
+    private bool IsSettled() =>
+        !_dragging && Velocity == Vector2.Zero && ReferenceEquals(_settledContent, Content) && ReferenceEquals(_settledView, ViewRect)
+        && _settledVersion == DrawVersion.Current && _settledChanges == PlacementChanges();
+
+    private void Settle()
+    {
+        var resting = !_dragging && Velocity == Vector2.Zero;
+        _settledContent = resting ? Content : null;
+        _settledView = resting ? ViewRect : null;
+        _settledVersion = DrawVersion.Current;
+        _settledChanges = PlacementChanges();
+    }
+
+    private long PlacementChanges() => Transform.DrawChanges + Content!.DrawChanges + ViewRect.DrawChanges;
 
     /// <summary>Moves the content back inside its ends; the velocity along an axis that hit an end is dropped.</summary>
     private void Clamp()

@@ -7,10 +7,33 @@ namespace Engine.Ui;
 /// <summary>A drawn user-interface element: a colour, whether it catches the pointer, and its shapes.</summary>
 public abstract class Graphic : Behaviour
 {
-    /// <summary>The colour set by a control's state (a pressed or disabled button), multiplied into <see cref="Color"/> when drawn.</summary>
-    [NotCopied] internal Color StateTint = Color.White;
+    [NotCopied] private Color _stateTint = Color.White;
+    private Color _color = Color.White;
 
-    public Color Color { get; set; } = Color.White;
+    /// <summary>The colour set by a control's state (a pressed or disabled button), multiplied into <see cref="Color"/> when drawn.</summary>
+    internal Color StateTint
+    {
+        get => _stateTint;
+        set
+        {
+            if (_stateTint == value)
+                return;
+            _stateTint = value;
+            NoteDrawChange();
+        }
+    }
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value)
+                return;
+            _color = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>Whether the element catches the pointer; elements that do not are passed through by hit tests.</summary>
     public bool RaycastTarget { get; set; } = true;

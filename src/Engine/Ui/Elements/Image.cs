@@ -1,33 +1,107 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Scenes;
 
 namespace Engine.Ui;
 
 /// <summary>A picture (or, without a sprite, a solid colour) over the rectangle, optionally only partly filled.</summary>
 public sealed class Image : Graphic
 {
+    private Sprite? _sprite;
+    private ImageType _type = ImageType.Simple;
+    private FillMethod _fillMethod = FillMethod.Radial360;
+    private FillOrigin _fillOrigin = FillOrigin.Bottom;
+    private bool _fillClockwise = true;
+    private bool _preserveAspect;
     private float _fillAmount = 1f;
     private float _alphaHitThreshold;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (_sprite == value)
+                return;
+            _sprite = value;
+            NoteDrawChange();
+        }
+    }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType Type
+    {
+        get => _type;
+        set
+        {
+            if (_type == value)
+                return;
+            _type = value;
+            NoteDrawChange();
+        }
+    }
 
-    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set
+        {
+            if (_fillMethod == value)
+                return;
+            _fillMethod = value;
+            NoteDrawChange();
+        }
+    }
 
-    public FillOrigin FillOrigin { get; set; } = FillOrigin.Bottom;
+    public FillOrigin FillOrigin
+    {
+        get => _fillOrigin;
+        set
+        {
+            if (_fillOrigin == value)
+                return;
+            _fillOrigin = value;
+            NoteDrawChange();
+        }
+    }
 
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise
+    {
+        get => _fillClockwise;
+        set
+        {
+            if (_fillClockwise == value)
+                return;
+            _fillClockwise = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>The filled fraction, kept within 0 and 1 (a value of 1 or more reads back as 1).</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var amount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (_fillAmount == amount)
+                return;
+            _fillAmount = amount;
+            NoteDrawChange();
+        }
     }
 
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set
+        {
+            if (_preserveAspect == value)
+                return;
+            _preserveAspect = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>Pixels of the sprite with alpha at or below this fraction let the pointer through; 0 tests the rectangle only.</summary>
     public float AlphaHitTestMinimumThreshold

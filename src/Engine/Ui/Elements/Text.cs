@@ -13,6 +13,8 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private bool _wrap = true;
     private static readonly Rgba32 PictureColor = new(255, 255, 255, 255);
     private string _text = "";
     private float _fontSize = 14;
@@ -26,7 +28,14 @@ public sealed class Text : Graphic
     public string Value
     {
         get => _text;
-        set => _text = value ?? "";
+        set
+        {
+            var text = value ?? "";
+            if (string.Equals(_text, text, StringComparison.Ordinal))
+                return;
+            _text = text;
+            NoteDrawChange();
+        }
     }
 
     /// <summary>The font size in canvas units.</summary>
@@ -37,14 +46,37 @@ public sealed class Text : Graphic
         {
             if (!(value > 0) || !float.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The font size of {Name} must be positive.");
+            if (_fontSize == value)
+                return;
             _fontSize = value;
+            NoteDrawChange();
         }
     }
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set
+        {
+            if (_alignment == value)
+                return;
+            _alignment = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>Breaks lines at word boundaries to fit the rectangle's width.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set
+        {
+            if (_wrap == value)
+                return;
+            _wrap = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>The picture drawn last, or null before the first draw or for an empty text.</summary>
     public Texture? Picture => _pictureText is null ? null : _texture;

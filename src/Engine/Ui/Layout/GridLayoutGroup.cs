@@ -8,6 +8,7 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 _spacing;
     private Vector2 _cellSize = new(100, 100);
     private int _columnCount;
 
@@ -19,10 +20,19 @@ public sealed class GridLayoutGroup : LayoutGroup
             if (!(value.X > 0 && value.Y > 0))
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The cell size of {Name} must be positive.");
             _cellSize = value;
+            NoteDrawChange();
         }
     }
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set
+        {
+            _spacing = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>A fixed number of columns; 0 fits as many as the width holds.</summary>
     public int ColumnCount
@@ -32,6 +42,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             _columnCount = value;
+            NoteDrawChange();
         }
     }
 

@@ -5,15 +5,36 @@ namespace Engine.Ui;
 
 /// <summary>
 /// Places the active children of its rectangle. Children are anchored at the group's top-left corner and
-/// moved there; the layout is redone every frame after the updates (and on <see cref="Arrange"/>).
+/// moved there; the layout is redone after the updates of every frame in which something it depends on
+/// changed (and on <see cref="Arrange"/>).
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
+    private Padding _padding;
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
     private static readonly Vector2 TopLeft = new(0, 1);
+    [NotCopied] private long _arrangedVersion;
+    [NotCopied] private long _arrangedChanges;
 
-    public Padding Padding { get; set; }
+    public Padding Padding
+    {
+        get => _padding;
+        set
+        {
+            _padding = value;
+            NoteDrawChange();
+        }
+    }
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment
+    {
+        get => _childAlignment;
+        set
+        {
+            _childAlignment = value;
+            NoteDrawChange();
+        }
+    }
 
     public RectTransform RectTransform =>
         Transform as RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on {Name} needs a RectTransform.");
@@ -21,7 +42,15 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Places the children now.</summary>
     public abstract void Arrange();
 
-    protected internal override void LateUpdate() => Arrange();
+    protected internal override void LateUpdate()
+    {
+        // Nothing the layout depends on (sizes, the children, their activity and places, the settings) changed since the last one.
+        if (_arrangedVersion == DrawVersion.Current && _arrangedChanges == Transform.DrawChanges)
+            return;
+        Arrange();
+        _arrangedVersion = DrawVersion.Current;
+        _arrangedChanges = Transform.DrawChanges;
+    }
 
     /// <summary>The number of active rectangle children, which are the ones laid out.</summary>
     protected int LaidOutCount()

@@ -6,13 +6,40 @@ namespace Engine.Ui;
 /// <summary>Children in one row or column, with spacing between them, the whole block aligned in the rectangle.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float _spacing;
+    private bool _controlChildSizeAlongLine;
+    private bool _controlChildSizeAcrossLine;
+    public float Spacing
+    {
+        get => _spacing;
+        set
+        {
+            _spacing = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>Sizes the children along the line to share the free length equally.</summary>
-    public bool ControlChildSizeAlongLine { get; set; }
+    public bool ControlChildSizeAlongLine
+    {
+        get => _controlChildSizeAlongLine;
+        set
+        {
+            _controlChildSizeAlongLine = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>Sizes the children across the line to fill the rectangle.</summary>
-    public bool ControlChildSizeAcrossLine { get; set; }
+    public bool ControlChildSizeAcrossLine
+    {
+        get => _controlChildSizeAcrossLine;
+        set
+        {
+            _controlChildSizeAcrossLine = value;
+            NoteDrawChange();
+        }
+    }
 
     /// <summary>True for a column, false for a row.</summary>
     protected abstract bool IsVertical { get; }
