@@ -23,6 +23,16 @@ public static class SvgRasterizer
         picture.RasterizeInto(scale, rgba);
     }
 
+    /// <summary>
+    /// A texture of the picture at <paramref name="scale"/> pixels per SVG unit, sized from <paramref name="viewBox"/>
+    /// now and rasterised when it is first drawn.
+    /// </summary>
+    public static Engine.Rendering.Texture LazyTexture(byte[] svgBytes, ViewBox viewBox, string name, float scale)
+    {
+        var size = SvgPicture.SizeOf(viewBox, scale, name);
+        return new Engine.Rendering.Texture(size.Width, size.Height, name, rgba => RasterizeInto(svgBytes, name, scale, rgba));
+    }
+
     /// <summary>Rasterises at <paramref name="scale"/> pixels per SVG unit straight into a PNG file's bytes.</summary>
     internal static SkiaSharp.SKData RasterizePng(byte[] svgBytes, string name, float scale)
     {

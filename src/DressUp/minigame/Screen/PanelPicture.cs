@@ -7,7 +7,7 @@ namespace MiniGame;
 
 /// <summary>
 /// Rounded panels drawn for the exact size they are shown at, so corners and borders keep their shape at any
-/// proportions: a soft shadow, a coloured border and a light gradient face.
+/// proportions: a soft shadow, a coloured border and a light gradient face. Rasterised when first drawn.
 /// </summary>
 public static class PanelPicture
 {
@@ -24,7 +24,6 @@ public static class PanelPicture
             <rect x="26" y="22" width="{width - 52}" height="{Math.Max(4, (height - 36) * 0.28f)}" rx="{Math.Max(4, radius - 18)}" fill="#ffffff" opacity="0.35"/>
             </svg>
             """);
-        var pixels = SvgRasterizer.Rasterize(Encoding.UTF8.GetBytes(svg), name, pixelsPerUnit);
-        return new Sprite(new Texture(pixels, name), pixelsPerUnit);
+        return new Sprite(SvgRasterizer.LazyTexture(Encoding.UTF8.GetBytes(svg), new ViewBox(0, 0, width, height), name, pixelsPerUnit), pixelsPerUnit);
     }
 }

@@ -8,7 +8,7 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
 
 /// <summary>
 /// The house-ad windows' own shapes (backdrop, pills, round buttons), drawn from small SVG texts at twice their
-/// size in canvas units so they stay crisp on large screens. The promoted app's pictures come from its resources.
+/// size in canvas units so they stay crisp on large screens, when a window first draws them. The promoted app's pictures come from its resources.
 /// </summary>
 internal static class HouseAdArt
 {
@@ -47,7 +47,7 @@ internal static class HouseAdArt
     private static Sprite Make(string name, float width, float height, string body, float scale = SCALE)
     {
         var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {F(width)} {F(height)}" width="{F(width)}" height="{F(height)}">{body}</svg>""";
-        var texture = new Texture(SvgRasterizer.Rasterize(Encoding.UTF8.GetBytes(svg), name, scale), name);
+        var texture = SvgRasterizer.LazyTexture(Encoding.UTF8.GetBytes(svg), new ViewBox(0, 0, width, height), name, scale);
         return new Sprite(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f, name);
     }
 
