@@ -73,6 +73,11 @@ internal sealed class GameBenchHost : IDisposable
         if (networks is not null)
             StepNetworksWithFrames(Host, networks);
         App = GameApp.Start(Host);
+        // The measured frames run with every picture cached and nothing rasterising in the background; what this run
+        // had to rasterise goes back into the seed, so the runs after it start with a full cache.
+        App.Prefetch?.WaitUntilFinished();
+        if (cacheSeed is not null)
+            CopyRasterCache(_dataFolder, cacheSeed);
         Play(scene == GameScene.DressUp ? DressUpScript : RatingScript);
         if (scene == GameScene.Rating)
             _confetti = SceneObject.Find("particleConfetti") ?? throw new InvalidOperationException("The rating screen has no particleConfetti.");
@@ -149,6 +154,8 @@ internal sealed class GameBenchHost : IDisposable
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            if (File.Exists(copy))
+                continue;
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }

@@ -36,12 +36,18 @@ public sealed class ArtPrefetch : IDisposable
 
     public bool IsFinished => Done >= Total;
 
+    /// <summary>Waits until every picture is ready (or the prefetch was stopped).</summary>
+    public void WaitUntilFinished()
+    {
+        foreach (var worker in _workers)
+            worker.Join();
+    }
+
     /// <summary>Stops taking pictures and waits for the ones being drawn now.</summary>
     public void Dispose()
     {
         _stopping = true;
-        foreach (var worker in _workers)
-            worker.Join();
+        WaitUntilFinished();
     }
 
     private void Work()
