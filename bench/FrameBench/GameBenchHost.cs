@@ -145,7 +145,8 @@ internal sealed class GameBenchHost : IDisposable
         Host.InputSource = null;
     }
 
-    private static void CopyRasterCache(string fromData, string toData)
+    /// <summary>Copies the raster cache files of one data folder into another, keeping the files it already has.</summary>
+    internal static void CopyRasterCache(string fromData, string toData)
     {
         var from = Path.Combine(fromData, CacheFolder);
         if (!Directory.Exists(from))

@@ -14,7 +14,8 @@ using static Raylib_cs.Raylib;
 namespace FrameBench;
 
 /// <summary>
-/// A scripted session of the game in the window on a fresh data folder, every frame drawn, <see cref="SessionSeconds"/>
+/// A scripted session of the game in the window on a fresh data folder (with --data-dir, one holding that folder's
+/// raster cache: a player's later sessions), every frame drawn, <see cref="SessionSeconds"/>
 /// of game time long (or as long as asked for): scenarios/rating.txt (dress, rate three times, open a gift, interstitials; its closing quit
 /// left out), then more turns of its play loop until the time is up: dress the doll (the scenario's three outfits in
 /// turn; the done button may first have to fill), rate, open the gift when the bar is full or say no thanks, close
@@ -68,6 +69,8 @@ internal static class GameSessionBench
         var data = Directory.CreateTempSubdirectory("dressup-framebench-session-").FullName;
         try
         {
+            if (options.DataDir is { } seed)
+                GameBenchHost.CopyRasterCache(seed, data);
             var facts = new PlatformFacts { PersistentDataPath = data };
             facts.Screen.Width = GameBenchHost.ScreenWidth;
             facts.Screen.Height = GameBenchHost.ScreenHeight;
