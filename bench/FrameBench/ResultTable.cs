@@ -96,7 +96,7 @@ internal static class ResultTable
         text.AppendLine(Invariant($"| Start-up: cold against warm (ms) | {coldMs:0} | {warmMs:0} | warm start | {coldMs / warmMs:0.00}× |"));
         var session = Of(runs, Variant.GameSession)[0];
         var peak = session.PeakResidentMb ?? 0;
-        text.AppendLine(Invariant($"| Peak resident memory of a scripted session in the window, {session.SessionSeconds:0} s of game time (MB) | {peak:0} | 200 | goal | {(peak <= 200 ? "goal met" : "goal not met")} |"));
+        text.AppendLine(Invariant($"| Peak resident memory of a scripted session in the window, raster cache filled, {session.SessionSeconds:0} s of game time (MB) | {peak:0} | 200 | goal | {(peak <= 200 ? "goal met" : "goal not met")} |"));
         AdsRows(text, runs, Median(steady, m => m.CpuMs));
         text.AppendLine();
         foreach (var scene in Enum.GetValues<GameScene>())

@@ -100,7 +100,7 @@ internal static class Suite
             runs.Add(Measure(Variant.GameTap, options, round, TapWarmup, Taps, null, ["--data-dir", cacheSeed]));
         for (var round = 0; round < GameRuns; round++)
             runs.Add(Measure(Variant.AdsPath, options, round, AdsWarmup, AdsFrames, null, ["--data-dir", cacheSeed, "--seed", $"{round}"]));
-        runs.Add(Measure(Variant.GameSession, options, 0, 1, 1, null));
+        runs.Add(Measure(Variant.GameSession, options, 0, 1, 1, null, ["--data-dir", cacheSeed]));
         return runs;
     }
 
