@@ -23,6 +23,7 @@ internal static class GameStartupBench
         facts.Screen.Height = GameBenchHost.ScreenHeight;
         Directory.CreateDirectory(data);
         // As the game's launcher does: the warm-up threads run while the window opens.
+        DressUp.App.Startup.StartupWarmUp.BeginJitProfile(data);
         DressUp.App.Startup.StartupWarmUp.Begin();
         using var host = new EngineHost(new HostOptions { Platform = facts, Clock = new RealClock(), ResourcesRoot = options.Resources });
         using var window = new RaylibWindow(host, GameBenchHost.ScreenWidth, GameBenchHost.ScreenHeight);

@@ -8,7 +8,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the commands of a draw list with rlgl, through a letterbox into the current target.
 /// Blending is "over" for colour and alpha alike, so what is read back is as opaque as it looks; back faces
-/// are not culled, since mirrored pictures turn their corners the other way round.
+/// are not culled, since mirrored pictures turn their corners the other way round. A shape that covers no pixel
+/// (wholly off the screen, shrunk to nothing, or fully transparent) is skipped, so its texture is not uploaded until it shows.
 /// </summary>
 internal static class DrawListPainter
 {
@@ -24,12 +25,30 @@ internal static class DrawListPainter
             var texture = command.Texture;
             if (command.VertexCount < 3 || texture is { IsEmpty: true })
                 continue;
+            var fan = vertices.Slice(command.FirstVertex, command.VertexCount);
+            var tint = ToRaylib(command.Tint);
+            if (tint.A == 0 || !OnScreen(fan, list.ScreenWidth, list.ScreenHeight))
+                continue;
             var textureId = texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(texture).Id;
-            DrawFan(vertices.Slice(command.FirstVertex, command.VertexCount), textureId, ToRaylib(command.Tint), box);
+            DrawFan(fan, textureId, tint, box);
         }
         EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Whether the fan's bounds have an area and reach into the screen (0..width × 0..height in screen pixels).</summary>
+    private static bool OnScreen(ReadOnlySpan<DrawVertex> fan, int width, int height)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var v in fan)
+        {
+            minX = Math.Min(minX, v.Position.X);
+            maxX = Math.Max(maxX, v.Position.X);
+            minY = Math.Min(minY, v.Position.Y);
+            maxY = Math.Max(maxY, v.Position.Y);
+        }
+        return maxX > minX && maxY > minY && maxX > 0 && maxY > 0 && minX < width && minY < height;
     }
 
     public static RlColor ToRaylib(Rendering.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

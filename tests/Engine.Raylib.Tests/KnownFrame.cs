@@ -27,6 +27,9 @@ internal sealed class KnownFrame : IFrameComposer
     /// <summary>Whether the textured quads are drawn (a frame without them lets the window unload them).</summary>
     public bool DrawTextures { get; set; } = true;
 
+    /// <summary>Textured quads drawn after the known parts: texture, tint, x, y, width, height in screen pixels.</summary>
+    public List<(Texture Texture, Color Tint, float X, float Y, float W, float H)> Extra { get; } = [];
+
     public void Compose(DrawList list)
     {
         list.ClearColor = new Color(230 / 255f, 217 / 255f, 1f);
@@ -45,6 +48,8 @@ internal sealed class KnownFrame : IFrameComposer
             new DrawVertex(new Vector2(80, 180), default),
         ]);
         Quad(list, null, new Color(0, 0, 1, 0.5f), 20, 20, 40, 40);
+        foreach (var (texture, tint, x, y, w, h) in Extra)
+            Quad(list, texture, tint, x, y, w, h);
     }
 
     private static void Quad(DrawList list, Texture? texture, Color tint, float x, float y, float w, float h) =>

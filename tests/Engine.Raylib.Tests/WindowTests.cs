@@ -86,6 +86,26 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void Shapes_that_cover_no_pixel_upload_no_texture_and_one_across_the_edge_is_drawn()
+    {
+        using var test = new WindowHost(KnownFrame.Width, KnownFrame.Height);
+        var yellow = Rgba32.Opaque(255, 255, 0);
+        Rendering.Texture Yellow(string name) => KnownFrame.Texture(name, [[yellow]]);
+        test.Frame.Extra.Add((Yellow("left of the screen"), Rendering.Color.White, -50, 100, 40, 40));
+        test.Frame.Extra.Add((Yellow("above the screen"), Rendering.Color.White, 10, KnownFrame.Height, 40, 40));
+        test.Frame.Extra.Add((Yellow("shrunk to nothing"), Rendering.Color.White, 60, 100, 0, 0));
+        test.Frame.Extra.Add((Yellow("fully transparent"), new Rendering.Color(1, 1, 1, 0), 60, 100, 40, 40));
+        test.Frame.Extra.Add((Yellow("across the right edge"), Rendering.Color.White, KnownFrame.Width - 20, 90, 40, 20));
+
+        test.Frames(1);
+
+        Assert.Equal(2, test.Window.Renderer.UploadedTextures);
+        var image = test.Window.Renderer.CaptureLastFrame();
+        Pixels.Near(yellow, Pixels.At(image, KnownFrame.Width - 5, 100), "the quad across the right edge");
+        Pixels.Near(KnownFrame.Lilac, Pixels.At(image, 80, 120), "where the transparent quad lies");
+    }
+
+    [WindowFact]
     public void A_loadable_texture_keeps_no_pixels_once_uploaded_and_loads_them_again_after_it_was_unloaded()
     {
         using var test = new WindowHost(KnownFrame.Width, KnownFrame.Height);

@@ -98,6 +98,7 @@ public sealed class GameLauncher
     public int Run(EngineHost host)
     {
         // Begun before the window opens, so the warm-up also runs while it does.
+        StartupWarmUp.BeginJitProfile(host.Platform.PersistentDataPath);
         StartupWarmUp.Begin();
         IDisposable backend;
         try

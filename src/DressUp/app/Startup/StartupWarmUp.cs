@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Graphics;
 using Engine.Logging;
+using Engine.Preferences;
 using VexoSubmodules.VexoCommon.App;
 
 namespace DressUp.App.Startup;
@@ -8,9 +9,10 @@ namespace DressUp.App.Startup;
 /// <summary>
 /// Work the first frame waits for that needs nothing from the main thread, begun on background threads as the game
 /// starts so that it runs while the window opens and the content loads: the synthesis of the music loop (the loading
-/// scene starts the music), and the first use of the configuration reader and of the SVG renderer (each sets itself up
-/// once per process, whoever reads or draws first). Each runs once per process; a failure is logged here and met again
-/// where the work is needed.
+/// scene starts the music) and of the rating screen's sounds (built before the loading scene), and the first use of
+/// the database library, the configuration reader and the SVG renderer (each sets itself up once per process,
+/// whoever opens, reads or draws first). Each runs once per process; a failure is logged here and met again where
+/// the work is needed.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -32,7 +34,11 @@ public static class StartupWarmUp
          "LocalizedAppNameStores": {"STORE_GOOGLEPLAY": {"en": "warm-up"}}, "Links": {"STORE_GOOGLEPLAY": "warm-up"}, "Rating": 1, "VotesCount": 1}
         """;
 
+    /// <summary>The file in the data folder that lists the methods the last start compiled.</summary>
+    public const string JIT_PROFILE_FILE = "startup.jitprofile";
+
     private static int _begun;
+    private static int _profiling;
 
     /// <summary>Begins the warm-up; later calls in the same process do nothing.</summary>
     public static void Begin()
@@ -40,11 +46,30 @@ public static class StartupWarmUp
         if (Interlocked.Exchange(ref _begun, 1) != 0)
             return;
         Start("the music loop", () => _ = GameSounds.MusicLoop);
+        Start("the rating screen's sounds", () =>
+        {
+            _ = MiniGame.RatingSounds.StarChime();
+            _ = MiniGame.RatingSounds.GiftFanfare();
+            _ = MiniGame.RatingSounds.ConfettiPop();
+        });
+        Start("the preference database", PreferenceDatabaseWarmUp.Run);
         Start("the configuration reader and the SVG renderer", () =>
         {
             AppConfigReader.Parse(SampleConfiguration, "the start-up warm-up configuration");
             SvgRasterizer.Rasterize(SamplePicture, "the start-up warm-up picture", 1f);
         });
+    }
+
+    /// <summary>
+    /// Compiles, on a background thread, the methods the previous start in <paramref name="dataFolder"/> compiled
+    /// (those ahead-of-time code does not cover), and records this start's for the next one. Once per process.
+    /// </summary>
+    public static void BeginJitProfile(string dataFolder)
+    {
+        if (Interlocked.Exchange(ref _profiling, 1) != 0)
+            return;
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
+        System.Runtime.ProfileOptimization.StartProfile(JIT_PROFILE_FILE);
     }
 
     private static void Start(string what, Action work) => new Thread(() =>

@@ -2,15 +2,27 @@ using Engine.Audio;
 
 namespace MiniGame;
 
-/// <summary>The rating screen's sounds, synthesised: a star chime, a gift fanfare and a confetti pop.</summary>
+/// <summary>The rating screen's sounds, synthesised once per process: a star chime, a gift fanfare and a confetti pop.</summary>
 public static class RatingSounds
 {
+    private static readonly Lazy<AudioClip> Chime = new(MakeStarChime);
+    private static readonly Lazy<AudioClip> Fanfare = new(MakeGiftFanfare);
+    private static readonly Lazy<AudioClip> Pop = new(MakeConfettiPop);
+
     private static readonly (float, float)[] Glass = [(1f, 1f), (2f, 0.35f), (3.01f, 0.12f), (4.2f, 0.05f)];
     private static readonly (float, float)[] Brass = [(1f, 1f), (2f, 0.5f), (3f, 0.3f), (4f, 0.15f), (5f, 0.07f)];
     private static readonly (float, float)[] Tinkle = [(1f, 1f), (2.76f, 0.25f)];
 
     /// <summary>Two quick glassy notes a fifth apart, like a sparkle.</summary>
-    public static AudioClip StarChime()
+    public static AudioClip StarChime() => Chime.Value;
+
+    /// <summary>A rising major arpeggio landing on a bright chord.</summary>
+    public static AudioClip GiftFanfare() => Fanfare.Value;
+
+    /// <summary>A soft pop followed by a shower of tiny bells.</summary>
+    public static AudioClip ConfettiPop() => Pop.Value;
+
+    private static AudioClip MakeStarChime()
     {
         var buffer = new SampleBuffer(0.9f);
         buffer.Bell(0f, Note(88), 0.6f, 7f, Glass);
@@ -19,8 +31,7 @@ public static class RatingSounds
         return Clip("star_chime", buffer);
     }
 
-    /// <summary>A rising major arpeggio landing on a bright chord.</summary>
-    public static AudioClip GiftFanfare()
+    private static AudioClip MakeGiftFanfare()
     {
         var buffer = new SampleBuffer(1.8f);
         int[] run = [72, 76, 79];
@@ -32,8 +43,7 @@ public static class RatingSounds
         return Clip("gift_fanfare", buffer);
     }
 
-    /// <summary>A soft pop followed by a shower of tiny bells.</summary>
-    public static AudioClip ConfettiPop()
+    private static AudioClip MakeConfettiPop()
     {
         var random = new Random(7);
         var buffer = new SampleBuffer(1.1f);
