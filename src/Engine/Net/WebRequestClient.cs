@@ -2,18 +2,22 @@ using System.Net;
 
 namespace Engine.Net;
 
-/// <summary>GET requests into memory, bounded in size and in total time.</summary>
+/// <summary>
+/// GET requests into memory, bounded in size and in total time. The HTTP client is made by the first request, on
+/// the request's own thread, so the host starts without it.
+/// </summary>
 public sealed class WebRequestClient : IDisposable
 {
     public const int DefaultMaxBytes = 1024 * 1024;
 
-    private readonly HttpClient _http;
+    private readonly Lazy<HttpClient> _http;
 
-    public WebRequestClient(HttpMessageHandler? handler = null)
+    public WebRequestClient(HttpMessageHandler? handler = null) => _http = new Lazy<HttpClient>(() =>
     {
-        _http = handler is null ? new HttpClient() : new HttpClient(handler);
-        _http.Timeout = Timeout.InfiniteTimeSpan;
-    }
+        var http = handler is null ? new HttpClient() : new HttpClient(handler);
+        http.Timeout = Timeout.InfiniteTimeSpan;
+        return http;
+    });
 
     public WebRequestOperation Get(string url, TimeSpan timeout, int maxBytes = DefaultMaxBytes)
     {
@@ -33,7 +37,7 @@ public sealed class WebRequestClient : IDisposable
                 operation.Complete(WebRequestResult.ConnectionError, 0, $"Cannot request '{operation.Url}': not an http(s) address", []);
                 return;
             }
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            using var response = await _http.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
             var code = (long)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
@@ -75,5 +79,9 @@ public sealed class WebRequestClient : IDisposable
         }
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        if (_http.IsValueCreated)
+            _http.Value.Dispose();
+    }
 }
