@@ -85,7 +85,10 @@ public sealed class SvgPicture : IDisposable
         var info = SkiaPixels.StraightRgba(width, height);
         if (rgba.Length != info.BytesSize)
             throw new ArgumentException($"SVG picture '{Name}' at scale {scale} needs {info.BytesSize} bytes, got {rgba.Length}.", nameof(rgba));
-        using var bitmap = SkiaPixels.NewCanvasBitmap(width, height);
+        using var pages = new PageBuffer(info.BytesSize);
+        using var bitmap = new SKBitmap();
+        if (!bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pages.Address, info.RowBytes))
+            throw new InvalidOperationException($"Could not make a canvas for SVG picture '{Name}' at scale {scale}.");
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Scale(scale);
@@ -103,11 +106,9 @@ public sealed class SvgPicture : IDisposable
     internal SKData RasterizePng(float scale)
     {
         var (width, height) = SizeAt(scale);
-        using var straight = new SKBitmap(SkiaPixels.StraightRgba(width, height));
-        using var pixels = straight.PeekPixels();
-        var rgba = pixels.GetPixelSpan();
-        RasterizeInto(scale, rgba);
-        return ImageCodec.EncodePngData(width, height, rgba);
+        using var straight = new PageBuffer(SkiaPixels.StraightRgba(width, height).BytesSize);
+        RasterizeInto(scale, straight.Span);
+        return ImageCodec.EncodePngData(width, height, straight.Span);
     }
 
     public void Dispose() => _svg.Dispose();
