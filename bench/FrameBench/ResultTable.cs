@@ -65,7 +65,7 @@ internal static class ResultTable
         text.Append("the dress-up screen (doll in a full outfit, tab bar, item panel, banner) and the rating screen (stars, bar, gift pads, ");
         text.Append(Invariant($"confetti thrown again every {GameBenchHost.BurstFrames} frames). The bare loop draws the frame the engine composed once (mid-burst on the rating screen). "));
         text.Append(Invariant($"Window: {options.Warmup} warm-up + {options.Frames} measured frames a run, {Suite.GameRuns} runs of each loop, alternating; "));
-        text.AppendLine(Invariant($"headless: {options.Warmup * Suite.GameHeadlessFactor} + {options.Frames * Suite.GameHeadlessFactor} frames, {Suite.GameRuns} runs. Medians; no vsync."));
+        text.AppendLine(Invariant($"headless: {Suite.GameHeadlessWarmup} + {options.Frames * Suite.GameHeadlessFactor} frames, {Suite.GameRuns} runs. Medians; no vsync."));
         text.AppendLine();
         text.AppendLine("| Figure | Engine | Reference | Reference is | Ratio |");
         text.AppendLine("|---|---:|---:|---|---:|");

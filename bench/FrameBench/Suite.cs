@@ -22,6 +22,12 @@ internal static class Suite
     /// <summary>The game's headless frames are several times dearer than the synthetic scene's; ten times the window's frames settle them.</summary>
     public const int GameHeadlessFactor = 10;
 
+    /// <summary>
+    /// Headless warm-up of the game screens: 50 s of game time, past the stand-in networks' first banner (about 25 s
+    /// in), whose label is drawn once; the measured frames then show the screen as it stays.
+    /// </summary>
+    public const int GameHeadlessWarmup = 3000;
+
     /// <summary>Starts of each kind (cold, warm, bare loop), interleaved.</summary>
     public const int StartupRuns = 3;
 
@@ -94,7 +100,7 @@ internal static class Suite
                 }
             }
             for (var round = 0; round < GameRuns; round++)
-                runs.Add(Measure(Variant.GameHeadless, options, round, options.Warmup * GameHeadlessFactor, options.Frames * GameHeadlessFactor, null, extra));
+                runs.Add(Measure(Variant.GameHeadless, options, round, GameHeadlessWarmup, options.Frames * GameHeadlessFactor, null, extra));
         }
         for (var round = 0; round < StartupRuns; round++)
             runs.Add(Measure(Variant.GameTap, options, round, TapWarmup, Taps, null, ["--data-dir", cacheSeed]));
