@@ -22,12 +22,13 @@ internal static class GameStartupBench
         facts.Screen.Width = GameBenchHost.ScreenWidth;
         facts.Screen.Height = GameBenchHost.ScreenHeight;
         Directory.CreateDirectory(data);
-        // As the game's launcher does: the warm-up threads run while the window opens.
+        // As the game's launcher does: the warm-up threads and the reading of the content run while the window opens.
         DressUp.App.Startup.StartupWarmUp.BeginJitProfile(data);
         DressUp.App.Startup.StartupWarmUp.Begin();
         using var host = new EngineHost(new HostOptions { Platform = facts, Clock = new RealClock(), ResourcesRoot = options.Resources });
+        using var content = GameContentLoad.Begin(host);
         using var window = new RaylibWindow(host, GameBenchHost.ScreenWidth, GameBenchHost.ScreenHeight);
-        using var game = GameApp.Start(host);
+        using var game = GameApp.Start(host, content);
         host.RunFrame();
         var startup = ProcessFacts.MsSinceStart();
         return Measurement.Of(Variant.GameStartup, new FrameCost(1, 0, startup, 0, 0), window.Renderer.LastFrame, GetScreenWidth(), GetScreenHeight())

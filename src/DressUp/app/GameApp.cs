@@ -37,16 +37,14 @@ public sealed class GameApp : IDisposable
 
     private readonly FontLibrary _fonts;
 
-    private GameApp(EngineHost host)
+    private GameApp(EngineHost host, GameContentLoad.LoadedContent content)
     {
         Host = host;
         Startup.StartupWarmUp.Begin();
-        _fonts = FontLibrary.LoadFolder(Path.Combine(host.Resources.Root, FONTS_FOLDER));
+        _fonts = content.Fonts;
         var text = new CachedTextPictures(new TextPictureCache(new TextRasterizer(_fonts)));
         host.Composer = new FrameComposer(text);
-
-        var art = ArtLibrary.ForHost(host);
-        Content = new GameContent(art, CatalogueTemplates.Load(host, art, IconPixels(host)), text);
+        Content = new GameContent(content.Art, content.Templates, text);
 
         Container = new DiContainer(host);
         Container.BindInstance(Content, typeof(GameContent));
@@ -75,9 +73,27 @@ public sealed class GameApp : IDisposable
     public BootStrapInstaller Installer { get; }
 
     /// <summary>Starts the game and loads the loading scene; frames run after this returns. Dispose it when the run ends.</summary>
-    public static GameApp Start(EngineHost host)
+    public static GameApp Start(EngineHost host) => Start(host, GameContentLoad.Load(host));
+
+    /// <summary>Starts the game on content read ahead by <see cref="GameContentLoad.Begin"/>, while the window opened.</summary>
+    public static GameApp Start(EngineHost host, GameContentLoad content)
     {
-        var app = new GameApp(host);
+        ArgumentNullException.ThrowIfNull(content);
+        return Start(host, content.Take());
+    }
+
+    private static GameApp Start(EngineHost host, GameContentLoad.LoadedContent content)
+    {
+        GameApp app;
+        try
+        {
+            app = new GameApp(host, content);
+        }
+        catch
+        {
+            content.Fonts.Dispose();
+            throw;
+        }
         host.Scenes.LoadSceneNow(LOADING_SCENE);
         // The loading scene has loaded its own pictures; the others are rasterised into the cache while it runs,
         // those the dress-up screen opens with first.
@@ -87,9 +103,6 @@ public sealed class GameApp : IDisposable
 
     /// <summary>The background filling of the raster cache; finished once every picture has its cache file.</summary>
     public ArtPrefetch? Prefetch { get; private set; }
-
-    private static int IconPixels(EngineHost host) =>
-        Math.Max(1, (int)MathF.Round(ICON_REFERENCE_UNITS * host.Platform.Screen.Width / UiFactory.ReferenceResolution.X));
 
     public void Dispose()
     {

@@ -34,4 +34,42 @@ public sealed class GameAppTests
         Assert.DoesNotContain(test.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Injecting services", StringComparison.Ordinal));
         Assert.False(ads.IsReadyForShow_RealAd(AdsType.Interstitial));
     }
+
+    [Fact]
+    public void ContentReadWhileTheWindowOpensStartsTheSameGame()
+    {
+        using var test = new TestHost();
+        test.Host.Reachability.Forced = NetworkReachability.NotReachable;
+
+        using var content = GameContentLoad.Begin(test.Host);
+        using var game = GameApp.Start(test.Host, content);
+        test.Frames(3);
+
+        Assert.Equal(GameApp.LOADING_SCENE, test.Host.Scenes.ActiveScene.Name);
+        Assert.NotEmpty(game.Content.Templates.OpeningSprites);
+        Assert.Throws<InvalidOperationException>(() => GameApp.Start(test.Host, content));
+    }
+
+    [Fact]
+    public void AnErrorReadingTheContentOnTheWorkerIsThrownWhereTheGameStarts()
+    {
+        var resources = Directory.CreateTempSubdirectory("dressup-no-catalogue-");
+        try
+        {
+            var fonts = Path.Combine(AppContext.BaseDirectory, "resources", GameApp.FONTS_FOLDER);
+            var copy = Directory.CreateDirectory(Path.Combine(resources.FullName, GameApp.FONTS_FOLDER));
+            foreach (var file in Directory.GetFiles(fonts))
+                File.Copy(file, Path.Combine(copy.FullName, Path.GetFileName(file)));
+            using var test = new TestHost(resourcesRoot: resources.FullName);
+
+            using var content = GameContentLoad.Begin(test.Host);
+            var error = Assert.Throws<CatalogueError>(() => GameApp.Start(test.Host, content));
+
+            Assert.Contains("catalogue.json", error.Message);
+        }
+        finally
+        {
+            resources.Delete(recursive: true);
+        }
+    }
 }

@@ -97,9 +97,10 @@ public sealed class GameLauncher
     /// <summary>Opens the window (or the headless renderer), runs the game, then writes the capture asked for.</summary>
     public int Run(EngineHost host)
     {
-        // Begun before the window opens, so the warm-up also runs while it does.
+        // Begun before the window opens, so the warm-up and the reading of the content run while it does.
         StartupWarmUp.BeginJitProfile(host.Platform.PersistentDataPath);
         StartupWarmUp.Begin();
+        using var content = GameContentLoad.Begin(host);
         IDisposable backend;
         try
         {
@@ -114,7 +115,7 @@ public sealed class GameLauncher
         {
             if (_options.FixedStep)
                 StepStandInNetworksWithFrames(host);
-            using var game = GameApp.Start(host);
+            using var game = GameApp.Start(host, content);
             if (_options.PrintLayout)
                 LayoutReporter.Attach(host);
             var player = _script is null ? null : new ScriptPlayer(host, _script, Locate, file => CaptureTo(host, file));
