@@ -38,8 +38,13 @@ public sealed class RatingPictures
         ("confetti_1", 64), ("confetti_2", 64), ("confetti_3", 64), ("confetti_4", 64),
     ];
 
-    /// <summary>Gift pictures are made for their largest size: presented at twice, enlarged at two and a half times a pad place.</summary>
-    private const int GiftUnits = 400;
+    /// <summary>
+    /// Opened gifts are made for their largest size: presented at twice, enlarged at two and a half times a pad place.
+    /// Closed gifts only sit in a pad place (at most 150 units) or pulse as the bar's goal (150 units, up to 1.06 times).
+    /// </summary>
+    private const int OpenedGiftUnits = 400;
+
+    private const int ClosedGiftUnits = 160;
 
     public static RatingPictures Load(GameContent content)
     {
@@ -50,8 +55,8 @@ public sealed class RatingPictures
             requests.Add(Request(catalogue.UiPicture(name), units));
         foreach (var gift in catalogue.Gifts)
         {
-            requests.Add(Request(gift.Closed, GiftUnits));
-            requests.Add(Request(gift.Opened, GiftUnits));
+            requests.Add(Request(gift.Closed, ClosedGiftUnits));
+            requests.Add(Request(gift.Opened, OpenedGiftUnits));
         }
         var sprites = content.Art.GetAll(requests);
         var gifts = catalogue.Gifts.Count;
