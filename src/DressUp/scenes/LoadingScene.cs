@@ -47,12 +47,8 @@ public sealed class LoadingScene(GameContent content) : ISceneBuilder
         for (var d = 0; d < dolls.Count; d++)
         {
             var x = (d - (dolls.Count - 1) / 2f) * 240;
-            DollPortrait.Build(stage, "Doll" + d, dolls[d], UiFactory.Center, new Vector2(x, 0), portrait);
+            DollPortrait.Build(stage, "Doll" + d, dolls[d], UiFactory.Center, new Vector2(x, 0), portrait, art);
         }
-        // The portraits show the pieces a fraction of their stage size: pictures made at that size load far faster.
-        var portraitPixels = Math.Min(portrait.X / StageLayout.DollWidth, portrait.Y / StageLayout.DollHeight) * art.CanvasScale;
-        foreach (var piece in stage.SceneObject.GetComponentsInChildren<Image>(includeInactive: true))
-            piece.Sprite = piece.Sprite is { } sprite ? content.Art.Rescaled(sprite, portraitPixels) : null;
         var sparkle = new Vector2(90, 90);
         string[] confetti = ["confetti_1", "confetti_2", "confetti_3", "confetti_4"];
         Vector2[] places = [new(-400, -120), new(390, -90), new(-330, -470), new(350, -520), new(-440, -700), new(430, -720)];

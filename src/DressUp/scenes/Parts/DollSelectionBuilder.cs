@@ -49,6 +49,8 @@ internal static class DollSelectionBuilder
             DollCard(grid, art, screen, dolls[d], d, centre, card);
         }
         screen.panelDollSelection = panel.SceneObject;
+        // The panel is the first thing the dress-up screen shows: its pictures load together, not one by one as drawn.
+        art.Content.Art.Load(panel.SceneObject.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.Sprite).OfType<Sprite>());
     }
 
     /// <summary>The size of the safe frame under the logo, in canvas units, on the screen as it is now.</summary>
@@ -86,6 +88,6 @@ internal static class DollSelectionBuilder
         if (button.TargetGraphic is Image backing)
             backing.Color = CardColor;
         var portrait = new Vector2(size.X - 40, size.Y - 40);
-        DollPortrait.Build(button.Transform, "Portrait", doll, UiFactory.Center, Vector2.Zero, portrait);
+        DollPortrait.Build(button.Transform, "Portrait", doll, UiFactory.Center, Vector2.Zero, portrait, art);
     }
 }

@@ -1,6 +1,7 @@
 using DressUp.Tests.Game.Screen.Support;
 using Engine.Input;
 using Engine.Preferences;
+using Engine.Ui;
 using MiniGame;
 
 namespace DressUp.Tests.Game.Screen;
@@ -17,6 +18,25 @@ public sealed class ScreenStartTests
         using var withDoll = new DressUpRun();
         withDoll.Test.Frames(3);
         Assert.Empty(withDoll.Test.Errors);
+    }
+
+    [Fact]
+    public void The_doll_cards_show_their_dolls_from_pictures_made_at_the_size_they_are_shown()
+    {
+        using var run = new DressUpRun(dollInsteadOfSelector: null);
+        run.Test.Frames(2);
+
+        var pieces = DressUpRun.Find("panelDollSelection").GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(i => i.Transform.Parent?.SceneObject.Name == "Portrait" && i.Sprite is not null)
+            .ToArray();
+
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, piece =>
+        {
+            var shown = piece.RectTransform.WorldRect;
+            Assert.InRange(piece.Sprite!.Texture.Width, shown.Width - 2, shown.Width + 2);
+            Assert.InRange(piece.Sprite.Texture.Height, shown.Height - 2, shown.Height + 2);
+        });
     }
 
     [Fact]
