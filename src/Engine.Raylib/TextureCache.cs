@@ -6,8 +6,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The GPU copies of the engine's textures: uploaded once per texture and version, unloaded when a
-/// texture has not been drawn for <see cref="FramesKept"/> frames. Once uploaded, a texture that can load its
-/// pixels again lets go of its CPU copy; it loads them again if it is drawn after its GPU copy was unloaded.
+/// texture has not been drawn for <see cref="FramesKept"/> frames, their memory then handed back to the system.
+/// Once uploaded, a texture that can load its pixels again lets go of its CPU copy; it loads them again if it is
+/// drawn after its GPU copy was unloaded.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -54,6 +55,8 @@ internal sealed class TextureCache : IDisposable
             UnloadTexture(_entries[id].Gpu);
             _entries.Remove(id);
         }
+        if (_stale.Count > 0)
+            NativeHeap.HandBackFreePages();
     }
 
     private static unsafe void Replace(Entry entry, Texture texture)
