@@ -131,7 +131,7 @@ public sealed class RasterCache
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
         {
-            _warn($"Raster cache file '{path}' of '{request.Name}' is unreadable, drawing it again: {e.Message}");
+            WarnUnreadable(path, request, e);
             return null;
         }
     }
@@ -145,10 +145,13 @@ public sealed class RasterCache
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
         {
-            _warn($"Raster cache file '{path}' of '{request.Name}' is unreadable, drawing it again: {e.Message}");
+            WarnUnreadable(path, request, e);
             return false;
         }
     }
+
+    private void WarnUnreadable(string path, RasterRequest request, Exception e) =>
+        _warn($"Raster cache file '{path}' of '{request.Name}' is unreadable, drawing it again: {e.Message}");
 
     private void Write(string path, SKData png, string name)
     {
