@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Graphics.Text;
+using Engine.Logging;
 using DressUp.Scenes.Ui;
 
 namespace DressUp.App;
@@ -65,7 +66,7 @@ public sealed class GameContentLoad : IDisposable
         }
         catch (Exception e)
         {
-            Engine.Logging.Log.Warning($"The game's content, read for a start that did not happen, could not be read: {e.Message}");
+            Log.Warning($"The game's content, read for a start that did not happen, could not be read: {e.Message}");
         }
     }
 }
