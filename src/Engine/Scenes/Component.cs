@@ -41,6 +41,16 @@ public abstract class Component
     /// <summary>Notes that something this component draws, or that decides how things below it are drawn, changed.</summary>
     internal void NoteDrawChange() => OwnerObject?.Transform.CountDrawChange();
 
+    /// <summary>Stores a setting that changes what is drawn; a new value is noted as a draw change. False when it was already set.</summary>
+    internal bool SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return false;
+        field = value;
+        NoteDrawChange();
+        return true;
+    }
+
     /// <summary>Queues the component for destruction at the end of the frame.</summary>
     public static void Destroy(Component component) => EngineHost.Current.Lifecycle.QueueDestroy(component);
 

@@ -20,25 +20,13 @@ public sealed class Canvas : Behaviour
     public CanvasRenderMode RenderMode
     {
         get => _renderMode;
-        set
-        {
-            if (_renderMode == value)
-                return;
-            _renderMode = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _renderMode, value);
     }
 
     public int SortingOrder
     {
         get => _sortingOrder;
-        set
-        {
-            if (_sortingOrder == value)
-                return;
-            _sortingOrder = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _sortingOrder, value);
     }
 
     /// <summary>The scale factor; a canvas scaler on the same object decides it when there is one.</summary>

@@ -15,10 +15,7 @@ public sealed class CanvasGroup : Component
         set
         {
             var alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (_alpha == alpha)
-                return;
-            _alpha = alpha;
-            NoteDrawChange();
+            SetDrawn(ref _alpha, alpha);
         }
     }
 
@@ -27,11 +24,8 @@ public sealed class CanvasGroup : Component
         get => _interactable;
         set
         {
-            if (_interactable == value)
-                return;
-            _interactable = value;
-            Interlocked.Increment(ref _interactionVersion);
-            NoteDrawChange();
+            if (SetDrawn(ref _interactable, value))
+                Interlocked.Increment(ref _interactionVersion);
         }
     }
 

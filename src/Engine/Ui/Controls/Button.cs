@@ -23,13 +23,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public bool Interactable
     {
         get => _interactable;
-        set
-        {
-            if (_interactable == value)
-                return;
-            _interactable = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _interactable, value);
     }
 
     /// <summary>The graphic that shows the state; the first graphic of this object when not set.</summary>
@@ -49,10 +43,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         {
             if (!(value > 0) || !float.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The pressed scale of {Name} must be positive.");
-            if (_pressedScale == value)
-                return;
-            _pressedScale = value;
-            NoteDrawChange();
+            SetDrawn(ref _pressedScale, value);
         }
     }
 

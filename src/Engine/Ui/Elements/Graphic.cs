@@ -14,25 +14,13 @@ public abstract class Graphic : Behaviour
     internal Color StateTint
     {
         get => _stateTint;
-        set
-        {
-            if (_stateTint == value)
-                return;
-            _stateTint = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _stateTint, value);
     }
 
     public Color Color
     {
         get => _color;
-        set
-        {
-            if (_color == value)
-                return;
-            _color = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _color, value);
     }
 
     /// <summary>Whether the element catches the pointer; elements that do not are passed through by hit tests.</summary>

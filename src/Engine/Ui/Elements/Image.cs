@@ -19,61 +19,31 @@ public sealed class Image : Graphic
     public Sprite? Sprite
     {
         get => _sprite;
-        set
-        {
-            if (_sprite == value)
-                return;
-            _sprite = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _sprite, value);
     }
 
     public ImageType Type
     {
         get => _type;
-        set
-        {
-            if (_type == value)
-                return;
-            _type = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _type, value);
     }
 
     public FillMethod FillMethod
     {
         get => _fillMethod;
-        set
-        {
-            if (_fillMethod == value)
-                return;
-            _fillMethod = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _fillMethod, value);
     }
 
     public FillOrigin FillOrigin
     {
         get => _fillOrigin;
-        set
-        {
-            if (_fillOrigin == value)
-                return;
-            _fillOrigin = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _fillOrigin, value);
     }
 
     public bool FillClockwise
     {
         get => _fillClockwise;
-        set
-        {
-            if (_fillClockwise == value)
-                return;
-            _fillClockwise = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _fillClockwise, value);
     }
 
     /// <summary>The filled fraction, kept within 0 and 1 (a value of 1 or more reads back as 1).</summary>
@@ -83,10 +53,7 @@ public sealed class Image : Graphic
         set
         {
             var amount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (_fillAmount == amount)
-                return;
-            _fillAmount = amount;
-            NoteDrawChange();
+            SetDrawn(ref _fillAmount, amount);
         }
     }
 
@@ -94,13 +61,7 @@ public sealed class Image : Graphic
     public bool PreserveAspect
     {
         get => _preserveAspect;
-        set
-        {
-            if (_preserveAspect == value)
-                return;
-            _preserveAspect = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _preserveAspect, value);
     }
 
     /// <summary>Pixels of the sprite with alpha at or below this fraction let the pointer through; 0 tests the rectangle only.</summary>

@@ -31,10 +31,7 @@ public sealed class Text : Graphic
         set
         {
             var text = value ?? "";
-            if (string.Equals(_text, text, StringComparison.Ordinal))
-                return;
-            _text = text;
-            NoteDrawChange();
+            SetDrawn(ref _text, text);
         }
     }
 
@@ -46,36 +43,21 @@ public sealed class Text : Graphic
         {
             if (!(value > 0) || !float.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The font size of {Name} must be positive.");
-            if (_fontSize == value)
-                return;
-            _fontSize = value;
-            NoteDrawChange();
+            SetDrawn(ref _fontSize, value);
         }
     }
 
     public TextAnchor Alignment
     {
         get => _alignment;
-        set
-        {
-            if (_alignment == value)
-                return;
-            _alignment = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _alignment, value);
     }
 
     /// <summary>Breaks lines at word boundaries to fit the rectangle's width.</summary>
     public bool Wrap
     {
         get => _wrap;
-        set
-        {
-            if (_wrap == value)
-                return;
-            _wrap = value;
-            NoteDrawChange();
-        }
+        set => SetDrawn(ref _wrap, value);
     }
 
     /// <summary>The picture drawn last, or null before the first draw or for an empty text.</summary>
