@@ -153,7 +153,9 @@ internal sealed class GameWindowSession : IDisposable
         {
             try
             {
-                id = XdoTool.Run("search", "--pid", _game.Id.ToString(CultureInfo.InvariantCulture), "--name", $"^{WindowTitle}$")
+                // Both conditions: xdotool's default is either, which finds any window of that title, such as
+                // one another test process has open on the same display.
+                id = XdoTool.Run("search", "--all", "--pid", _game.Id.ToString(CultureInfo.InvariantCulture), "--name", $"^{WindowTitle}$")
                     .Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
             }
             catch (InvalidOperationException)
