@@ -20,6 +20,7 @@ internal static class CommandTable
         new("expect-no-log", "TEXT", a => new ExpectNoLogCommand(a.Text(0))),
         new("expect-active", "NAME", a => new ExpectActiveCommand(a.Text(0))),
         new("expect-inactive", "NAME", a => new ExpectInactiveCommand(a.Text(0))),
+        new("expect-pressable", "NAME", a => new ExpectPressableCommand(a.Text(0))),
         new("expect-pref", "KEY VALUE", a => new ExpectPrefCommand(a.Text(0), a.Text(1))),
         new("capture", "FILE", a => new CaptureCommand(a.Text(0))),
         new("quit", "", _ => new QuitCommand()),

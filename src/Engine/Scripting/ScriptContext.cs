@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Preferences;
 using Engine.Scenes;
+using Engine.Ui;
 
 namespace Engine.Scripting;
 
@@ -109,21 +110,38 @@ internal sealed class ScriptContext
         yield return Resume.NextFrame;
     }
 
-    /// <summary>Presses at the centre of the first active object of this name, as the locator places it.</summary>
-    public IEnumerable<Resume> PressObject(string name, double seconds)
+    /// <summary>
+    /// Presses at the centre of the first active object of this name, as the locator places it, when a finger there
+    /// would reach it; otherwise fails saying what is in the way.
+    /// </summary>
+    public IEnumerable<Resume> PressObject(string command, string name, double seconds)
+    {
+        if (LocatePressable(command, name) is not { } at)
+            yield break;
+        foreach (var step in Press(at, seconds))
+            yield return step;
+    }
+
+    /// <summary>The centre of the named object when a press there reaches it; else records why not and gives null.</summary>
+    public Vector2? LocatePressable(string command, string name)
     {
         var target = FindActive(name);
         if (target is null)
         {
             Fail(DescribeMissing(name));
-            yield break;
+            return null;
         }
         if (_locate(target) is not { } at || !float.IsFinite(at.X) || !float.IsFinite(at.Y))
         {
             Fail($"the active object \"{name}\" has no place on the screen to press");
-            yield break;
+            return null;
         }
-        foreach (var step in Press(at, seconds))
-            yield return step;
+        var reach = PressProbe.Check(target, at);
+        if (!reach.Reaches)
+        {
+            Fail($"{command} {name}: {reach.Describe(at, _host.Platform.Screen.Height)}");
+            return null;
+        }
+        return at;
     }
 }

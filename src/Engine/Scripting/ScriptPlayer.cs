@@ -16,7 +16,7 @@ public sealed class ScriptPlayer : IInputSource
 {
     private readonly EngineHost _host;
     private readonly Script _script;
-    private readonly MemoryLogSink _log = new();
+    private readonly MemoryLogSink _log;
     private readonly ScriptContext _context;
     private int _next;
     private ScriptLine? _line;
@@ -25,11 +25,18 @@ public sealed class ScriptPlayer : IInputSource
     /// <summary>Installs the player as the input source of <paramref name="host"/> and starts keeping the host's log lines.</summary>
     /// <param name="locate">The centre of an object in engine screen space (pixels, origin bottom left, y up), or null when it has no place on the screen.</param>
     /// <param name="capture">Writes a picture of the screen to the file; false when it could not.</param>
-    public ScriptPlayer(EngineHost host, Script script, Func<SceneObject, Vector2?> locate, Func<string, bool> capture)
+    /// <param name="logSinceStart">
+    /// A sink added to the host's log when the run began, so that log expectations see the lines from before the player
+    /// was installed; the player takes it over. Without it the player keeps the lines from now on.
+    /// </param>
+    public ScriptPlayer(EngineHost host, Script script, Func<SceneObject, Vector2?> locate, Func<string, bool> capture,
+        MemoryLogSink? logSinceStart = null)
     {
         _host = host;
         _script = script;
-        host.Logger.AddSink(_log);
+        _log = logSinceStart ?? new MemoryLogSink();
+        if (logSinceStart is null)
+            host.Logger.AddSink(_log);
         _context = new ScriptContext(host, _log, locate, capture);
         host.InputSource = this;
     }

@@ -18,7 +18,7 @@ public sealed class ScriptPlayerTests : IDisposable
     [InlineData("tap-at 0 1920", 0f, 0f)]
     public void A_tap_presses_in_one_frame_and_releases_at_the_same_place_in_the_next(string line, float x, float y)
     {
-        _run.Places[new SceneObject("Play")] = new Vector2(100, 200);
+        _run.Pressable("Play", new Vector2(100, 200));
         _run.Start(line);
 
         _run.RunToEnd();
@@ -36,7 +36,7 @@ public sealed class ScriptPlayerTests : IDisposable
         var hidden = new SceneObject("Slot");
         hidden.SetActive(false);
         _run.Places[hidden] = new Vector2(1, 1);
-        _run.Places[new SceneObject("Slot")] = new Vector2(300, 400);
+        _run.Pressable("Slot", new Vector2(300, 400));
         _run.Start("tap Slot");
 
         _run.RunToEnd();
@@ -47,7 +47,7 @@ public sealed class ScriptPlayerTests : IDisposable
     [Fact]
     public void A_hold_keeps_the_pointer_pressed_for_its_game_seconds()
     {
-        _run.Places[new SceneObject("star")] = new Vector2(5, 6);
+        _run.Pressable("star", new Vector2(5, 6));
         _run.Start("hold star 0.5");
 
         _run.RunToEnd();
@@ -164,6 +164,21 @@ public sealed class ScriptPlayerTests : IDisposable
         Assert.Equal(passes ? ScriptExitCode.Success : ScriptExitCode.Failed, _run.Player.ExitCode);
     }
 
+    [Theory]
+    [InlineData("expect-log Ready", true)]
+    [InlineData("expect-no-log Ready", false)]
+    public void Given_the_log_since_the_run_began_expectations_see_lines_from_before_the_install(string script, bool passes)
+    {
+        var sinceStart = new MemoryLogSink();
+        _run.Host.Logger.AddSink(sinceStart);
+        Log.Info("Ready now");
+        _run.Start(script, sinceStart);
+
+        _run.RunToEnd();
+
+        Assert.Equal(passes ? ScriptExitCode.Success : ScriptExitCode.Failed, _run.Player.ExitCode);
+    }
+
     [Fact]
     public void A_failed_log_expectation_tells_what_was_logged()
     {
@@ -259,6 +274,27 @@ public sealed class ScriptPlayerTests : IDisposable
         _run.RunToEnd();
 
         AssertFailed(1, line, failure);
+        Assert.DoesNotContain(_run.Frames, f => f.Pressed);
+    }
+
+    [Theory]
+    [InlineData("tap Reset", "tap Reset: \"Cheats\" is on top of it at (100, 1820)")]
+    [InlineData("hold Reset 1", "hold Reset: \"Cheats\" is on top of it at (100, 1820)")]
+    [InlineData("expect-pressable Reset", "expect-pressable Reset: \"Cheats\" is on top of it at (100, 1820)")]
+    [InlineData("expect-pressable Cheats", null)]
+    [InlineData("expect-pressable Missing", "no object named \"Missing\" exists")]
+    public void A_press_reaches_only_an_object_a_finger_would_press_there(string line, string? failure)
+    {
+        _run.Pressable("Reset", new Vector2(100, 100));
+        _run.Pressable("Cheats", new Vector2(102, 100));
+        _run.Start(line);
+
+        _run.RunToEnd();
+
+        if (failure is null)
+            Assert.Equal(ScriptExitCode.Success, _run.Player.ExitCode);
+        else
+            AssertFailed(1, line, failure);
         Assert.DoesNotContain(_run.Frames, f => f.Pressed);
     }
 

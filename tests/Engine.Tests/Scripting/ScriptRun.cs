@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Logging;
 using Engine.Scenes;
 using Engine.Scripting;
 using Engine.Tests.Support;
+using Engine.Ui;
 
 namespace Engine.Tests.Scripting;
 
@@ -11,6 +13,7 @@ namespace Engine.Tests.Scripting;
 internal sealed class ScriptRun : IDisposable
 {
     private ScriptPlayer? _player;
+    private Canvas? _canvas;
 
     public TestHost Test { get; } = new();
 
@@ -25,10 +28,31 @@ internal sealed class ScriptRun : IDisposable
 
     public List<FrameInput> Frames { get; } = [];
 
+    /// <summary>
+    /// A control a finger can press: a 10×10 image on a canvas with an event system, centred at <paramref name="at"/>
+    /// (engine screen space), placed there for the stub locator too.
+    /// </summary>
+    public SceneObject Pressable(string name, Vector2 at)
+    {
+        if (_canvas is null)
+        {
+            _canvas = new SceneObject("Canvas", null, new RectTransform()).AddComponent<Canvas>();
+            new SceneObject("EventSystem").AddComponent<EventSystem>();
+        }
+        var rect = new RectTransform();
+        var control = new SceneObject(name, _canvas.Transform, rect);
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        rect.SizeDelta = new Vector2(10, 10);
+        rect.AnchoredPosition = at;
+        control.AddComponent<Image>();
+        Places[control] = at;
+        return control;
+    }
+
     public ScriptPlayer Player => _player ?? throw new InvalidOperationException("Start a script first.");
 
-    public ScriptPlayer Start(string script) =>
-        _player = new ScriptPlayer(Host, ScriptParser.Parse(script), o => Places.GetValueOrDefault(o), Capture);
+    public ScriptPlayer Start(string script, MemoryLogSink? logSinceStart = null) =>
+        _player = new ScriptPlayer(Host, ScriptParser.Parse(script), o => Places.GetValueOrDefault(o), Capture, logSinceStart);
 
     public void Run(int frames)
     {

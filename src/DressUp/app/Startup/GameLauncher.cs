@@ -21,6 +21,7 @@ public sealed class GameLauncher
 
     private readonly CommandLineOptions _options;
     private readonly Script? _script;
+    private readonly MemoryLogSink _logSinceStart = new();
 
     /// <exception cref="ScriptError">The script asked for cannot be read or is malformed.</exception>
     public GameLauncher(CommandLineOptions options)
@@ -73,6 +74,8 @@ public sealed class GameLauncher
             Offline = _options.Offline,
             LogToConsole = true,
         });
+        if (_script is not null)
+            host.Logger.AddSink(_logSinceStart);
         if (_options.LogFile is not null)
             host.Logger.AddSink(new FileLogSink(_options.LogFile));
         if (_options.PicturesDir is { } pictures)
@@ -118,7 +121,7 @@ public sealed class GameLauncher
             using var game = GameApp.Start(host, content);
             if (_options.PrintLayout)
                 LayoutReporter.Attach(host);
-            var player = _script is null ? null : new ScriptPlayer(host, _script, Locate, file => CaptureTo(host, file));
+            var player = StartScript(host);
             RunFrames(host);
             var captured = _options.CaptureFile is { } file ? CaptureLastFrame(host, file) : 0;
             return player is { ExitCode: not 0 } ? player.ExitCode : captured;
@@ -137,6 +140,10 @@ public sealed class GameLauncher
         host.Audio.UseDevice(RaylibAudioDevice.Open());
         return window;
     }
+
+    /// <summary>Installs the script asked for as the host's input, with every log line since the host was made; null without a script.</summary>
+    public ScriptPlayer? StartScript(EngineHost host) =>
+        _script is null ? null : new ScriptPlayer(host, _script, Locate, file => CaptureTo(host, file), _logSinceStart);
 
     /// <summary>
     /// With a fixed step the stand-in ad networks deliver their reports between frames, in step with the game's

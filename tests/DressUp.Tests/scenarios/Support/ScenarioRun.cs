@@ -38,15 +38,15 @@ internal sealed class ScenarioRun : IDisposable
         var file = ScenarioFiles.Path(scenario);
         var options = CommandLineParser.Parse(
             ["--headless", "--fixed-step", "--data-dir", DataDir, "--pictures-dir", PicturesDir, "--script", file]);
-        var script = ScriptParser.Parse(File.ReadAllText(file), scenario);
         ResetProcessState();
-        using var host = new GameLauncher(options).CreateHost();
+        var launcher = new GameLauncher(options);
+        using var host = launcher.CreateHost();
         var log = new MemoryLogSink();
         host.Logger.AddSink(log);
         using var renderer = new HeadlessRenderer();
         host.Renderer = renderer;
         using var game = GameApp.Start(host);
-        var player = new ScriptPlayer(host, script, Locate, _ => false);
+        var player = launcher.StartScript(host)!;
         var frames = (int)(MaxGameSeconds * 60);
         for (var i = 0; i < frames && !host.QuitRequested && !player.IsFinished; i++)
             host.RunFrame();
@@ -55,9 +55,6 @@ internal sealed class ScenarioRun : IDisposable
             return (-1, $"{scenario} did not end within {MaxGameSeconds} s of game time.\nErrors:\n{errors}");
         return (player.ExitCode, $"{player.Failure}\nErrors:\n{errors}");
     }
-
-    private static System.Numerics.Vector2? Locate(Engine.Scenes.SceneObject target) =>
-        ScreenLocator.TryGetScreenCenter(target, out var centre) ? centre : null;
 
     private static void ResetProcessState()
     {
