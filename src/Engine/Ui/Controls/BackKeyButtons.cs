@@ -11,16 +11,9 @@ public sealed class BackKeyButtons : Behaviour, IBackKeyHandler
 {
     private Button[] _buttons = [];
 
-    /// <summary>The buttons to try, in order; none makes the object swallow the key.</summary>
-    public IReadOnlyList<Button> Buttons => _buttons;
-
-    /// <summary>Adds the handler to <paramref name="owner"/> with the buttons in the order they are tried.</summary>
-    public static BackKeyButtons On(SceneObject owner, params Button?[] buttons)
-    {
-        var handler = owner.AddComponent<BackKeyButtons>();
-        handler._buttons = [.. buttons.OfType<Button>()];
-        return handler;
-    }
+    /// <summary>Adds the handler to <paramref name="owner"/> with the buttons in the order they are tried (none: it swallows the key).</summary>
+    public static void On(SceneObject owner, params Button?[] buttons) =>
+        owner.AddComponent<BackKeyButtons>()._buttons = [.. buttons.OfType<Button>()];
 
     public bool OnBackKey()
     {

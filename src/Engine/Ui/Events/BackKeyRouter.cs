@@ -24,7 +24,7 @@ public sealed class BackKeyRouter
     internal BackKeyRouter(EngineHost host) => _host = host;
 
     /// <summary>Fills <paramref name="result"/> with the active handlers, topmost first.</summary>
-    public void CollectTopmostFirst(List<IBackKeyHandler> result)
+    private void CollectTopmostFirst(List<IBackKeyHandler> result)
     {
         result.Clear();
         CanvasRegistry.Current.GetRootCanvases(_canvases);
