@@ -15,8 +15,8 @@ namespace Engine.Core;
 
 /// <summary>
 /// One run of the engine: clock, input, scenes, routines, preferences, resources and renderer.
-/// A frame: poll input, starts and updates in creation order, routines, late updates, the scene switch
-/// asked for this frame, end-of-frame routines, destruction of what was destroyed, then drawing.
+/// A frame: poll input, starts, the back key to what is on top, updates in creation order, routines, late updates,
+/// the scene switch asked for this frame, end-of-frame routines, destruction of what was destroyed, then drawing.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
@@ -47,6 +47,7 @@ public sealed class EngineHost : IDisposable
         WebRequests = new WebRequestClient();
         Links = new LinkOpener(_options.OpenLink);
         Input = new InputState();
+        BackKey = new BackKeyRouter(this);
         Renderer = _options.Renderer ?? NullRenderer.Instance;
         Audio = new AudioListener(_options.AudioDevice);
     }
@@ -79,6 +80,9 @@ public sealed class EngineHost : IDisposable
     public LinkOpener Links { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Hands each back-key press to what is on top.</summary>
+    public BackKeyRouter BackKey { get; }
 
     public IRenderer Renderer { get; set; }
 
@@ -126,6 +130,7 @@ public sealed class EngineHost : IDisposable
         (InputSource ?? _options.InputSource)?.Poll(Input);
         Input.BeginFrame();
         Lifecycle.RunStarts();
+        BackKey.Route();
         Lifecycle.RunUpdates();
         Routines.RunFrameStep();
         Lifecycle.RunLateUpdates();

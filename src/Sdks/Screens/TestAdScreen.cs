@@ -10,7 +10,9 @@ namespace Sdks.Screens;
 /// A full-screen test ad drawn over the game: a clearly marked card for the network, a countdown, a close
 /// button ("TestAdClose") and, for rewarded kinds, a skip button ("TestAdSkip") that leaves early without
 /// reward while the close button appears only once the ad has run to its end. The ad opens after a delay (the
-/// network's open latency), showing no buttons until then; real time drives it.
+/// network's open latency), showing no buttons until then; real time drives it. The back key presses the close
+/// button, else the skip button, whichever shows; with neither it does nothing, and the game under the ad never
+/// gets it.
 /// </summary>
 public sealed class TestAdScreen : Behaviour
 {
@@ -69,11 +71,14 @@ public sealed class TestAdScreen : Behaviour
         screen._endsAt = screen._opensAt + seconds;
         screen._onWatchedToEnd = onWatchedToEnd;
         screen._onLeft = onLeft;
-        screen._close = UiPieces.Button(card, CLOSE_BUTTON, "Close", new Vector2(0, -300), new Color(0.15f, 0.15f, 0.15f),
-            () => screen.Leave()).SceneObject;
-        if (rewarded)
-            screen._skip = UiPieces.Button(card, SKIP_BUTTON, "Skip (no reward)", new Vector2(0, -460), new Color(0.55f, 0.1f, 0.1f),
-                () => screen.Leave()).SceneObject;
+        var close = UiPieces.Button(card, CLOSE_BUTTON, "Close", new Vector2(0, -300), new Color(0.15f, 0.15f, 0.15f),
+            () => screen.Leave());
+        var skip = rewarded
+            ? UiPieces.Button(card, SKIP_BUTTON, "Skip (no reward)", new Vector2(0, -460), new Color(0.55f, 0.1f, 0.1f), () => screen.Leave())
+            : null;
+        BackKeyButtons.On(root, close, skip);
+        screen._close = close.SceneObject;
+        screen._skip = skip?.SceneObject;
         screen._close.SetActive(false);
         screen._skip?.SetActive(false);
         screen.ShowCountdown();

@@ -3,15 +3,17 @@ using DressUp.Tests.Reliability.Support;
 namespace DressUp.Tests.Reliability;
 
 /// <summary>
-/// The built game in its real window, played with real X pointer events (xdotool) under the display: loading,
-/// dressing, an unlock with a rewarded ad, a screenshot and a rating. Controls are found from the game's layout
-/// lines, progress is read from its log while it runs, then from its stored preferences and the saved picture.
+/// The built game in its real window, played with real X pointer and key events (xdotool) under the display:
+/// loading, an interstitial closed with the back key, dressing, an unlock with a rewarded ad, a screenshot and a
+/// rating. Controls are found from the game's layout lines, progress is read from its log while it runs, then from
+/// its stored preferences and the saved picture.
 /// Every step must take effect within a bounded time while the game keeps running, so a game that stops
 /// responding to its window fails the step it stopped at.
 /// </summary>
 public sealed class WindowEndToEndTests
 {
     private const string AnyInterstitialShow = " - Interstitial - Show";
+    private const string HouseAdClose = "closeButton";
 
     [WindowInputFact]
     public void The_game_is_played_through_its_window_with_real_pointer_events()
@@ -22,6 +24,13 @@ public sealed class WindowEndToEndTests
         game.WaitForLog("Scene 'Loading' loaded", 0, "loading");
         game.WaitForLog("Scene 'GameDressUp' loaded", 0, "loading");
         game.PressAway("BtnDoll0", "choosing the first doll");
+
+        // Reset shows an interstitial: a network's test ad, else a house ad, whose close button works once its bar
+        // has run. The back key, held as a person holds it, closes it; the game goes on with the doll choice under it.
+        game.PressUntil("BtnReset", () => game.IsShown("TestAdClose") || game.IsShown(HouseAdClose), "asking for an interstitial");
+        var close = game.IsShown("TestAdClose") ? "TestAdClose" : HouseAdClose;
+        game.PressKeyUntil("Escape", () => !game.IsShown(close), "closing the interstitial with the back key");
+        game.PressAway("BtnDoll0", "choosing the first doll again");
 
         // Dressing: a top from tab 1 and shoes from tab 5 go on the doll.
         // A tab's press shows nothing in the log: the item's press after it checks that the right tab opened.

@@ -6,7 +6,7 @@ using VexoSubmodules.VexoCommon.Cheats.Ui;
 
 namespace VexoSubmodules.VexoCommon.Cheats.Templates;
 
-/// <summary>The frame every full cheat panel shares: a dark sheet with a title, a "closeBtn" and a content area.</summary>
+/// <summary>The frame every full cheat panel shares: a dark sheet with a title, a "closeBtn" (the back key presses it) and a content area.</summary>
 internal static class CheatPanelFrame
 {
     public static SceneObject Create<T>(string name, string title, out T panel, out RectTransform content) where T : BaseCheatPanel, new()
@@ -18,7 +18,9 @@ internal static class CheatPanelFrame
         var titleRect = CheatUi.TopBand(CheatUi.Child("title", rect), CheatUi.TitleHeight, top: CheatUi.Margin, left: CheatUi.Margin, right: CheatUi.Margin);
         CheatUi.Label(titleRect, title, CheatUi.TitleFontSize, TextAnchor.MiddleLeft, CheatUi.AccentColor);
         var close = CheatUi.TopRight(CheatUi.Child("closeBtn", rect), new Vector2(220, CheatUi.ButtonHeight), CheatUi.Margin, CheatUi.Margin);
-        CheatUi.Button(close, "Close", CheatUi.ButtonColor).OnClick.AddListener(panel.Close);
+        var closeButton = CheatUi.Button(close, "Close", CheatUi.ButtonColor);
+        closeButton.OnClick.AddListener(panel.Close);
+        BackKeyButtons.On(root, closeButton);
         content = CheatUi.Stretch(CheatUi.Child("content", rect), left: CheatUi.Margin, right: CheatUi.Margin,
             top: CheatUi.Margin + CheatUi.TitleHeight + CheatUi.Spacing, bottom: CheatUi.Margin);
         return root;

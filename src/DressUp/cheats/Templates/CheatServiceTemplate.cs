@@ -8,7 +8,7 @@ namespace VexoSubmodules.VexoCommon.Cheats.Templates;
 /// <summary>
 /// The template object of the cheat service: the service and its canvas "canvas", drawn over everything,
 /// with the "openToolBarBtn" at the top right of the safe area, the "toolBar" with its tool buttons and
-/// "closeToolBarBtn", and "cheatPanelsParent", where opened panels go.
+/// "closeToolBarBtn" (the back key presses it), and "cheatPanelsParent", where opened panels go.
 /// </summary>
 public static class CheatServiceTemplate
 {
@@ -27,7 +27,9 @@ public static class CheatServiceTemplate
         var title = CheatUi.TopBand(CheatUi.Child("title", toolBar), CheatUi.TitleHeight, top: CheatUi.Margin, left: CheatUi.Margin, right: CheatUi.Margin);
         CheatUi.Label(title, "Cheat tools", CheatUi.TitleFontSize, TextAnchor.MiddleLeft, CheatUi.AccentColor);
         var close = CheatUi.TopRight(CheatUi.Child("closeToolBarBtn", toolBar), new Vector2(220, CheatUi.ButtonHeight), CheatUi.Margin, CheatUi.Margin);
-        CheatUi.Button(close, "Close", CheatUi.ButtonColor).OnClick.AddListener(service.CloseToolBar);
+        var closeButton = CheatUi.Button(close, "Close", CheatUi.ButtonColor);
+        closeButton.OnClick.AddListener(service.CloseToolBar);
+        BackKeyButtons.On(toolBar.SceneObject, closeButton);
         var buttons = CheatUi.Stretch(CheatUi.Child("toolButtons", toolBar), left: CheatUi.Margin, right: CheatUi.Margin,
             top: CheatUi.Margin + CheatUi.TitleHeight + CheatUi.Spacing, bottom: CheatUi.Margin);
         CheatUi.Column(buttons);

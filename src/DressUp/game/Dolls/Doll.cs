@@ -16,6 +16,9 @@ public class Doll : CheckedMonoBehaviour
     [NotCopied]
     private readonly OrderedDictionary<EquippableItem, EquippableItem?> displayedItems = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Raised with the shown copy of a worn item when it comes off, whatever took it off.</summary>
+    public event Action<EquippableItem>? DisplayedItemTakenOff;
+
     /// <summary>The template in a slot, or null.</summary>
     public EquippableItem? ItemInSlot(Slot slot) => itemPrefabsForSlots[(int)slot];
 
@@ -44,7 +47,7 @@ public class Doll : CheckedMonoBehaviour
 
     /// <summary>
     /// Takes the template off: its slots are emptied where they hold it (a slot another item holds now keeps that
-    /// item), and its copy is destroyed with a report to the mini-game.
+    /// item), and its copy is destroyed with a report to the mini-game and <see cref="DisplayedItemTakenOff"/>.
     /// </summary>
     public void UnequipItem(EquippableItem item)
     {
@@ -56,6 +59,7 @@ public class Doll : CheckedMonoBehaviour
         DressRatingReports.Listener?.ItemUnequipped(item.SceneObject, item.locking, DollIndex);
         Destroy(copy.SceneObject);
         displayedItems[item] = null;
+        DisplayedItemTakenOff?.Invoke(copy);
     }
 
     public void UnequipAllItemsSharingSlotWith(EquippableItem item)

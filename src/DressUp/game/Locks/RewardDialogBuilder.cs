@@ -8,7 +8,8 @@ using Engine.Ui;
 /// <summary>
 /// Builds the reward dialog under a canvas: a dimmed layer that takes every press (the dialog is modal), and a
 /// panel that says without words "watch a video, get this item": a play-video picture, an arrow, the item
-/// with sparkles, then the waiting bar and the no and yes buttons. While waiting, the play-video picture pulses.
+/// with sparkles, then the waiting bar and the no and yes buttons. While waiting, the play-video picture pulses. The back
+/// key answers no.
 /// </summary>
 public static class RewardDialogBuilder
 {
@@ -51,6 +52,7 @@ public static class RewardDialogBuilder
 
         reward.btnNo = UiFactory.Button(panel, "btnNo", art.No, UiFactory.Center, new Vector2(-210, -300), new Vector2(240, 240), _ => reward.Hide());
         reward.btnYes = UiFactory.Button(panel, "btnYes", art.Yes, UiFactory.Center, new Vector2(210, -300), new Vector2(240, 240), onYes);
+        BackKeyButtons.On(dialog, reward.btnNo);
         if (art.No is null)
             reward.btnNo.TargetGraphic!.Color = UiPalette.Lilac;
         if (art.Yes is null)

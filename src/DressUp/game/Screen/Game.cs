@@ -1,17 +1,20 @@
 using Engine.Core;
-using Engine.Input;
+using Engine.Ui;
 
-/// <summary>Base of the scene controllers: when the screen started, and the back key that quits.</summary>
-public class Game : CheckedMonoBehaviour
+/// <summary>
+/// Base of the scene controllers: when the screen started, and the back key that quits. The controller sits outside
+/// the canvases, so the back key reaches it only when nothing drawn over the screen took the key first.
+/// </summary>
+public class Game : CheckedMonoBehaviour, IBackKeyHandler
 {
     /// <summary>Seconds since the application started at which the screen started; set at run time.</summary>
     [HiddenInEditor]
     public float timestampAtGameCreated;
 
-    protected override void Update()
+    public bool OnBackKey()
     {
-        if (EngineHost.Current.Input.GetKeyDown(Key.Escape))
-            OnClosePressed();
+        OnClosePressed();
+        return true;
     }
 
     /// <summary>Quits the application.</summary>

@@ -392,8 +392,7 @@ public partial class GameDressUp : Game
     public void ResetDressUp()
     {
         popupScreenshot?.SetActive(false);
-        popupUnequipQ?.SetActive(false);
-        displayedItemToUnequip = null;
+        CloseUnequipPopup();
         if (dollInsteadOfSelector is null)
         {
             panelDollSelection?.SetActive(true);
@@ -405,9 +404,13 @@ public partial class GameDressUp : Game
     public void StartGameWithDoll(SceneObject template)
     {
         panelDollSelection?.SetActive(false);
+        // The take-off question was about the last doll's item.
+        CloseUnequipPopup();
         doll = SceneObject.Instantiate(template).GetComponent<Doll>();
         if (doll is null)
             Log.Error($"Doll template {template.Name} carries no Doll component; {PrintScriptLocation()} has no doll to dress");
+        else
+            doll.DisplayedItemTakenOff += OnDisplayedItemTakenOff;
         if (itemGroups.Length > 0)
             SelectItemGroup(0);
         EquipDefaultItems();
@@ -458,6 +461,19 @@ public partial class GameDressUp : Game
             imgItemToUnequip.Color = tint;
         }
         PlaySound(audioButton);
+    }
+
+    /// <summary>The take-off question goes when its item comes off another way (its button, a replacing item, the rating).</summary>
+    private void OnDisplayedItemTakenOff(EquippableItem item)
+    {
+        if (ReferenceEquals(item, displayedItemToUnequip))
+            CloseUnequipPopup();
+    }
+
+    private void CloseUnequipPopup()
+    {
+        popupUnequipQ?.SetActive(false);
+        displayedItemToUnequip = null;
     }
 
     /// <summary>The sprite drawn in front among the colliders' objects; on equal order the first one met.</summary>

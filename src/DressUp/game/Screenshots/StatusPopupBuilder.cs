@@ -5,7 +5,7 @@ using Engine.Ui;
 
 /// <summary>
 /// Builds the screenshot status popup, hidden: a dimmed layer that takes every press, a panel with the camera
-/// picture, the message (its first text element) and a close button.
+/// picture, the message (its first text element) and a close button, which the back key presses too.
 /// </summary>
 public static class StatusPopupBuilder
 {
@@ -23,6 +23,7 @@ public static class StatusPopupBuilder
             UiFactory.Center, new Vector2(0, -70), new Vector2(780, 300));
         message.Wrap = true;
         var close = UiFactory.Button(panel, CLOSE, art.Close, UiFactory.TopRight, new Vector2(30, 30), new Vector2(130, 130), _ => onClose());
+        BackKeyButtons.On(popup, close);
         if (art.Close is null)
             close.TargetGraphic!.Color = UiPalette.Lilac;
         popup.SetActive(false);

@@ -43,6 +43,8 @@ internal static class RatingScreenBuilder
         ui.darkerScreen = Darkener(owner);
         ui.backBlocker = UiFactory.Fill(canvas.Transform, "backBlocker", Color.Clear).SceneObject;
         ui.backBlocker.Transform.SetSiblingIndex(0);
+        // While the rating shows, the back key does nothing (the help window over it closes).
+        BackKeyButtons.On(ui.backBlocker);
         Stars(ui, frame, pictures, layout);
         Bar(ui, frame, pictures, layout);
         GiftPadsBuilder.Build(ui, canvas.Transform, frame, pictures, layout);
@@ -148,8 +150,9 @@ internal static class RatingScreenBuilder
                 default: ui.shoesObj = tick.SceneObject; break;
             }
         }
-        UiFactory.Button(panel.Transform, "helpCloseButton", pictures.Ui("btn_close"), UiFactory.TopRight, new Vector2(30, 30), new Vector2(120, 120),
-            _ => window.SceneObject.SetActive(false));
+        var closeButton = UiFactory.Button(panel.Transform, "helpCloseButton", pictures.Ui("btn_close"), UiFactory.TopRight, new Vector2(30, 30),
+            new Vector2(120, 120), _ => window.SceneObject.SetActive(false));
+        BackKeyButtons.On(window.SceneObject, closeButton);
         window.SceneObject.SetActive(false);
     }
 

@@ -9,6 +9,7 @@ namespace DressUp.Scenes.Parts;
 /// <summary>
 /// The take-off question: a card at the bottom of the stage with the touched item's picture, a yes and a no
 /// button. It covers only its own card, so touching another item on the doll while it shows asks about that one.
+/// The back key answers no.
 /// </summary>
 internal static class UnequipPopupBuilder
 {
@@ -34,8 +35,9 @@ internal static class UnequipPopupBuilder
         var button = new Vector2(DressUpLayout.PopupButton, DressUpLayout.PopupButton);
         UiFactory.Button(card.Transform, "BtnUnequipYes", art.Ui("btn_yes", button), UiFactory.Right, new Vector2(-(40 + button.X + 24), 0), button,
             _ => screen.OnUnequipItemA(true));
-        UiFactory.Button(card.Transform, "BtnUnequipNo", art.Ui("btn_no", button), UiFactory.Right, new Vector2(-40, 0), button,
+        var no = UiFactory.Button(card.Transform, "BtnUnequipNo", art.Ui("btn_no", button), UiFactory.Right, new Vector2(-40, 0), button,
             _ => screen.OnUnequipItemA(false));
+        BackKeyButtons.On(card.SceneObject, no);
 
         screen.popupUnequipQ = card.SceneObject;
         screen.imgItemToUnequip = image;

@@ -83,6 +83,18 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
             _onClick.Invoke(this);
     }
 
+    /// <summary>Whether the button can be pressed now: active, interactable, and not scaled down to nothing.</summary>
+    public bool IsShowing => IsActiveAndEnabled && IsInteractable && Transform.LossyScale is { X: not 0, Y: not 0 };
+
+    /// <summary>Clicks the button as a press and release on it do, when it shows; false when it does not.</summary>
+    public bool Click()
+    {
+        if (!IsShowing)
+            return false;
+        _onClick.Invoke(this);
+        return true;
+    }
+
     private void SetPressed(bool pressed)
     {
         if (_pressed == pressed)

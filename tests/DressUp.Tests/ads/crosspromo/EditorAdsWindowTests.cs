@@ -87,6 +87,26 @@ public sealed class EditorAdsWindowTests
         Assert.Equal([(close, false)], reports);
     }
 
+    [Theory]
+    [InlineData(AdsType.Interstitial, 0.5, null, true)]
+    [InlineData(AdsType.Interstitial, 1.0, true, false)]
+    [InlineData(AdsType.Reward, 2.1, true, false)]
+    [InlineData(AdsType.Banner, 0.5, null, true)]
+    public void The_back_key_closes_a_full_screen_imitation_once_its_close_button_works(AdsType kind, double after, bool? watched, bool stillShown)
+    {
+        using var rig = new EditorRig(kind);
+        var reports = new List<bool>();
+        rig.Window.Init(null, reports.Add);
+        rig.Window.Show();
+        rig.Test.Seconds(after);
+
+        rig.Test.Host.Input.PushKeyDown(BackKeyRouter.BackKey);
+        rig.Test.Frames(1);
+
+        Assert.Equal(watched is { } w ? [w] : [], reports);
+        Assert.Equal(stillShown, rig.Window.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Link_clicks_open_the_site_flash_blue_and_end_black()
     {

@@ -119,8 +119,57 @@ public sealed class TakeOffPopupTests : IDisposable
 
         _run.TapAt(_run.WherePiecesOverlap(hat));
         _run.Doll.UnequipItem(_run.Content.Templates.Item(hat));
-        _run.Tap("BtnUnequipYes");
+        Screen.OnUnequipItemA(true);
+        _run.Test.Frames(1);
         Assert.True(_run.Doll.HasItemEquipped(_run.Content.Templates.Item(dress)));
         Assert.Equal(worn - 1, _run.Doll.Transform.ChildCount);
+    }
+
+    [Theory]
+    [InlineData("its item button")]
+    [InlineData("a replacing item in the same slot")]
+    [InlineData("a reset")]
+    [InlineData("another doll")]
+    [InlineData("the rating's undressing")]
+    public void The_popup_closes_when_its_item_comes_off_another_way(string way)
+    {
+        var dress = FirstOf("dresses");
+        var otherDress = FirstOf("dresses", skip: 1);
+        Wear(dress);
+        _run.TapAt(_run.WherePiecesOverlap(dress));
+        Assert.True(DressUpRun.IsActive("popupUnequipQ"));
+
+        switch (way)
+        {
+            case "its item button":
+                PressItemButton(dress);
+                break;
+            case "a replacing item in the same slot":
+                PressItemButton(otherDress);
+                break;
+            case "a reset":
+                _run.Tap("BtnReset");
+                break;
+            case "another doll":
+                Screen.StartGameWithDoll(_run.Content.Templates.Doll("doll_maya").SceneObject);
+                break;
+            default:
+                _run.Doll.DeEquipAll();
+                break;
+        }
+        _run.Test.Frames(1);
+
+        Assert.False(DressUpRun.IsActive("popupUnequipQ"), way);
+        Assert.Null(Screen.displayedItemToUnequip);
+    }
+
+    /// <summary>Opens the item's tab and presses its button.</summary>
+    private void PressItemButton(string itemId)
+    {
+        var item = _run.Content.Templates.Item(itemId);
+        var groups = _run.Content.Templates.ItemGroups;
+        var tab = Array.FindIndex(groups, g => g.items.Contains(item));
+        _run.Tap("BtnItemGroup" + tab);
+        _run.Tap("BtnItem" + Array.IndexOf(groups[tab].items, item));
     }
 }

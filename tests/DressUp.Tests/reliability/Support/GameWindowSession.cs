@@ -100,16 +100,33 @@ internal sealed class GameWindowSession : IDisposable
     /// Presses the named control until <paramref name="done"/> holds: a press that has no effect within a few
     /// seconds (the control was not ready for it yet) is repeated, at most three times in all.
     /// </summary>
-    public void PressUntil(string name, Func<bool> done, string step, int from = 0)
-    {
-        for (var attempt = 1; ; attempt++)
+    public void PressUntil(string name, Func<bool> done, string step, int from = 0) =>
+        Repeat(() =>
         {
             var (x, y) = WaitForSettledControl(name, from, step);
             PressAt(x, y);
+            return $"pressing \"{name}\" at {x},{y}";
+        }, done, step);
+
+    /// <summary>Presses the key on the game's window until <paramref name="done"/> holds, as <see cref="PressUntil"/> presses a control.</summary>
+    /// <remarks>The key is held for a while as a person's press is: the window reads the keys once per frame.</remarks>
+    public void PressKeyUntil(string key, Func<bool> done, string step) =>
+        Repeat(() =>
+        {
+            XdoTool.Run("windowraise", _window, "windowfocus", "--sync", _window, "keydown", key, "sleep", "0.15", "keyup", key);
+            return $"pressing the key {key}";
+        }, done, step);
+
+    /// <summary>Repeats a press that has no effect within a few seconds, at most three times in all; the press says what it did.</summary>
+    private void Repeat(Func<string> press, Func<bool> done, string step)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var what = press();
             if (TryWaitUntil(done, TimeSpan.FromSeconds(4)))
                 return;
             if (attempt == 3)
-                throw Failure($"{step}: pressing \"{name}\" at {x},{y} three times had no effect");
+                throw Failure($"{step}: {what} three times had no effect");
         }
     }
 

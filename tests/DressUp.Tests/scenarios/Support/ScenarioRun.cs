@@ -35,9 +35,25 @@ internal sealed class ScenarioRun : IDisposable
     /// <summary>Plays the scenario to its end; the exit code a run of the game would give, with what went wrong.</summary>
     public (int ExitCode, string Report) Play(string scenario)
     {
-        var file = ScenarioFiles.Path(scenario);
+        var (exitCode, gameQuit, report) = Play(scenario, ScenarioFiles.Path(scenario));
+        return gameQuit ? (-1, $"The game quit before {scenario} ended.{report}") : (exitCode, report);
+    }
+
+    /// <summary>
+    /// Plays a script given as text, with more command-line options; also whether the game quit by itself (the back
+    /// key) before the script ended.
+    /// </summary>
+    public (int ExitCode, bool GameQuit, string Report) PlayText(string name, string text, params string[] options)
+    {
+        var file = Path.Combine(Folder, name);
+        File.WriteAllText(file, text);
+        return Play(name, file, options);
+    }
+
+    private (int ExitCode, bool GameQuit, string Report) Play(string name, string file, params string[] moreOptions)
+    {
         var options = CommandLineParser.Parse(
-            ["--headless", "--fixed-step", "--data-dir", DataDir, "--pictures-dir", PicturesDir, "--script", file]);
+            ["--headless", "--fixed-step", "--data-dir", DataDir, "--pictures-dir", PicturesDir, "--script", file, .. moreOptions]);
         ResetProcessState();
         var launcher = new GameLauncher(options);
         using var host = launcher.CreateHost();
@@ -51,9 +67,9 @@ internal sealed class ScenarioRun : IDisposable
         for (var i = 0; i < frames && !host.QuitRequested && !player.IsFinished; i++)
             host.RunFrame();
         var errors = string.Join("\n", log.Texts(LogLevel.Error));
-        if (!player.IsFinished)
-            return (-1, $"{scenario} did not end within {MaxGameSeconds} s of game time.\nErrors:\n{errors}");
-        return (player.ExitCode, $"{player.Failure}\nErrors:\n{errors}");
+        if (!player.IsFinished && !host.QuitRequested)
+            return (-1, false, $"{name} did not end within {MaxGameSeconds} s of game time.\nErrors:\n{errors}");
+        return (player.ExitCode, !player.IsFinished, $"{player.Failure}\nErrors:\n{errors}");
     }
 
     private static void ResetProcessState()

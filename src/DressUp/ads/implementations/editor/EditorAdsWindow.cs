@@ -11,9 +11,10 @@ namespace Vexo_common.AdsService;
 /// <summary>
 /// Imitates one ad without any network, for runs in the editor: for full-screen kinds a bar runs in real time
 /// before the close button works; a link text opens the maker's web site; close and skip report whether the
-/// imitated ad counts as watched.
+/// imitated ad counts as watched. A full-screen imitation takes the back key: it presses the close button once that
+/// works, and does nothing before; a banner lets the key pass.
 /// </summary>
-public sealed class EditorAdsWindow : Behaviour
+public sealed class EditorAdsWindow : Behaviour, IBackKeyHandler
 {
     public const float REWARD_PROGRESS_TIME = 2f;
     public const float INTERSTITIAL_PROGRESS_TIME = 0.75f;
@@ -60,6 +61,14 @@ public sealed class EditorAdsWindow : Behaviour
     {
         SceneObject.SetActive(false);
         _onClose?.Invoke(false);
+    }
+
+    public bool OnBackKey()
+    {
+        if (_adsType == AdsType.Banner)
+            return false;
+        _closeButton?.Click();
+        return true;
     }
 
     public void OnLinkClick()

@@ -13,7 +13,8 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
 /// <summary>
 /// Builds the house-ad view's template: a canvas 1080 units wide over everything but the networks' test ads,
 /// a dimming overlay, one interstitial and one rewarded full-screen window kept inside the safe area, and a
-/// bottom banner above the bottom inset. Copy it with the container so every part receives its services.
+/// bottom banner above the bottom inset. A full-screen window takes the back key as its close button, else its skip
+/// button. Copy it with the container so every part receives its services.
 /// </summary>
 public static class CrossPromoAdsViewTemplate
 {
@@ -99,9 +100,12 @@ public static class CrossPromoAdsViewTemplate
 
         var close = Button(Child(frame.Transform, CLOSE_BUTTON, Vector2.One, new Vector2(-90, -90), new Vector2(120, 120)),
             HouseAdArt.CloseIcon(120), Color.White, window.Close);
-        if (adsType == AdsType.Reward)
-            Button(Child(frame.Transform, SKIP_BUTTON, new Vector2(0, 1), new Vector2(90, -90), new Vector2(120, 120)),
-                HouseAdArt.SkipIcon(120), Color.White.WithAlpha(0.8f), window.Skip);
+        var skip = adsType == AdsType.Reward
+            ? Button(Child(frame.Transform, SKIP_BUTTON, new Vector2(0, 1), new Vector2(90, -90), new Vector2(120, 120)),
+                HouseAdArt.SkipIcon(120), Color.White.WithAlpha(0.8f), window.Skip)
+            : null;
+        // The close button is scaled to nothing until the bar has run, so before that the back key skips or does nothing.
+        BackKeyButtons.On(windowObject, close, skip);
 
         window.Configure(adsType, [new GraphicsImageType(splash, CrossPromoGraphicsType.Splash), new GraphicsImageType(icon, CrossPromoGraphicsType.Icon)], link);
         window.ConfigureParts(bar, close, appName, bg);
