@@ -16,7 +16,7 @@ namespace DressUp.Tests.Scenarios.Support;
 /// <summary>
 /// Plays scenario scripts in this process, each on a fresh start of the whole game as the launcher builds it
 /// (--headless --fixed-step): the host from the parsed options, the headless renderer, the game started and a
-/// script player as its input. Every start shares one data and pictures folder, as restarts on one device do.
+/// script player as its input, its frames run by the host as the launcher runs them. Every start shares one data and pictures folder, as restarts on one device do.
 /// The ad networks' start state is process-wide (a process runs one game), so it is cleared around every start.
 /// </summary>
 internal sealed class ScenarioRun : IDisposable
@@ -32,13 +32,17 @@ internal sealed class ScenarioRun : IDisposable
 
     public string PicturesDir => Path.Combine(Folder, "pictures");
 
+    /// <summary>The log of the last play, each line with its time on the game's clock.</summary>
+    public IReadOnlyList<LogLine> LastLog { get; private set; } = [];
+
     /// <summary>Plays the scenario to its end; the exit code a run of the game would give, with what went wrong.</summary>
-    public (int ExitCode, string Report) Play(string scenario)
+    public (int ExitCode, string Report) Play(string scenario) => PlayText(scenario, File.ReadAllText(ScenarioFiles.Path(scenario)));
+
+    /// <summary>Plays a script given as text, named <paramref name="name"/> in its report, as <see cref="Play"/> does.</summary>
+    public (int ExitCode, string Report) PlayText(string name, string text)
     {
-        var file = ScenarioFiles.Path(scenario);
-        var options = CommandLineParser.Parse(
-            ["--headless", "--fixed-step", "--data-dir", DataDir, "--pictures-dir", PicturesDir, "--script", file]);
-        var script = ScriptParser.Parse(File.ReadAllText(file), scenario);
+        var options = CommandLineParser.Parse(["--headless", "--fixed-step", "--data-dir", DataDir, "--pictures-dir", PicturesDir]);
+        var script = ScriptParser.Parse(text, name);
         ResetProcessState();
         using var host = new GameLauncher(options).CreateHost();
         var log = new MemoryLogSink();
@@ -47,12 +51,12 @@ internal sealed class ScenarioRun : IDisposable
         host.Renderer = renderer;
         using var game = GameApp.Start(host);
         var player = new ScriptPlayer(host, script, Locate, _ => false);
-        var frames = (int)(MaxGameSeconds * 60);
-        for (var i = 0; i < frames && !host.QuitRequested && !player.IsFinished; i++)
-            host.RunFrame();
+        var frames = 0;
+        host.Run(() => frames++ < MaxGameSeconds * 60 && !player.IsFinished);
+        LastLog = log.Lines;
         var errors = string.Join("\n", log.Texts(LogLevel.Error));
         if (!player.IsFinished)
-            return (-1, $"{scenario} did not end within {MaxGameSeconds} s of game time.\nErrors:\n{errors}");
+            return (-1, $"{name} did not end within {MaxGameSeconds} s of game time.\nErrors:\n{errors}");
         return (player.ExitCode, $"{player.Failure}\nErrors:\n{errors}");
     }
 
