@@ -8,6 +8,7 @@ using Engine.Preferences;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Threading;
 using Engine.Timing;
 using Engine.Ui;
 
@@ -15,8 +16,10 @@ namespace Engine.Core;
 
 /// <summary>
 /// One run of the engine: clock, input, scenes, routines, preferences, resources and renderer.
-/// A frame: poll input, starts, the back key to what is on top, updates in creation order, routines, late updates,
-/// the scene switch asked for this frame, end-of-frame routines, destruction of what was destroyed, then drawing.
+/// A frame: poll input, the outcomes of background work that has ended, starts, the back key to what is on top,
+/// updates in creation order, routines, late updates, the scene switch asked for this frame, end-of-frame routines,
+/// destruction of what was destroyed, then drawing. When a run ends, the background work still going is finished and
+/// its outcomes run.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
@@ -71,6 +74,9 @@ public sealed class EngineHost : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>Work off the main thread whose outcomes come back to it; on a fixed step each frame waits for what was begun before it.</summary>
+    public BackgroundWork Background { get; } = new();
+
     public ResourceStore Resources { get; }
 
     public Reachability Reachability { get; }
@@ -119,6 +125,9 @@ public sealed class EngineHost : IDisposable
         return PreferenceStore.Open(file, message => Logger.Write(LogLevel.Error, message));
     }
 
+    /// <summary>Every frame advances the clock by the fixed step, however long it took in real time.</summary>
+    private bool OnFixedStep => _options.FixedStep is not null && Clock is ManualClock;
+
     /// <summary>Asks the run to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
@@ -129,6 +138,7 @@ public sealed class EngineHost : IDisposable
         Time.BeginFrame();
         (InputSource ?? _options.InputSource)?.Poll(Input);
         Input.BeginFrame();
+        Background.RunOutcomes(Time.FrameCount, waitForBegun: OnFixedStep);
         Lifecycle.RunStarts();
         BackKey.Route();
         Lifecycle.RunUpdates();
@@ -142,11 +152,12 @@ public sealed class EngineHost : IDisposable
         FrameEnded?.Invoke();
     }
 
-    /// <summary>Runs frames until <paramref name="keepRunning"/> says stop or the game quits.</summary>
+    /// <summary>Runs frames until <paramref name="keepRunning"/> says stop or the game quits, then finishes the background work.</summary>
     public void Run(Func<bool> keepRunning)
     {
         while (!QuitRequested && keepRunning())
             RunFrame();
+        Background.FinishRun();
     }
 
     public void Dispose()

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Logging;
@@ -11,14 +10,14 @@ namespace Sdks.Capture;
 /// <summary>
 /// The gallery capture package's manager, placed in a scene: takes a picture of the world without the user
 /// interface (the doll on its background) at the screen's size, and stores it as a PNG in the album's folder
-/// under the pictures folder. The picture is drawn on the main thread, encoded and written on a worker, and the
-/// outcome reported on the main thread in a later frame.
+/// under the pictures folder. The picture is drawn on the main thread, encoded and written as the host's background
+/// work, and the outcome logged and reported on the main thread in a later frame (on a fixed step, the next one). A
+/// picture still being written when the run ends is finished and logged; once the manager is gone it is only logged.
 /// </summary>
 public sealed class GalleryCaptureManager : Behaviour
 {
     public const string DefaultAlbum = "Dress Up";
 
-    [NotCopied] private readonly ConcurrentQueue<Action> _reports = new();
     [NotCopied] private SkiaFrameRenderer? _renderer;
 
     /// <summary>Raised on the main thread after a picture of <see cref="Capture()"/> was stored.</summary>
@@ -29,8 +28,11 @@ public sealed class GalleryCaptureManager : Behaviour
 
     public string AlbumName { get; set; } = DefaultAlbum;
 
-    /// <summary>Runs the encoding and writing off the main thread; tests run it in place.</summary>
-    public Action<Action> RunInBackground { get; set; } = work => ThreadPool.QueueUserWorkItem(_ => work());
+    /// <summary>
+    /// Runs the encoding and writing (named by the text) off the main thread and the outcome it returns on the main
+    /// thread later: the host's background work; tests hold the work back.
+    /// </summary>
+    public Action<string, Func<Action>> RunInBackground { get; set; } = (what, work) => EngineHost.Current.Background.Run(what, work);
 
     /// <summary>Writes the files; tests give one that fails.</summary>
     internal AtomicFileWriter Writer { get; set; } = new();
@@ -64,24 +66,26 @@ public sealed class GalleryCaptureManager : Behaviour
             return;
         }
         var writer = Writer;
-        RunInBackground(() => Store(writer, picture, path, resolution, onSaved, onFailed));
+        RunInBackground($"storing the picture {path}", () => Store(writer, picture, path, resolution, onSaved, onFailed));
     }
 
-    private void Store(AtomicFileWriter writer, PixelImage picture, string path, CaptureResolution resolution,
+    /// <summary>Encodes and writes the picture off the main thread; returns its report for the main thread.</summary>
+    private Action Store(AtomicFileWriter writer, PixelImage picture, string path, CaptureResolution resolution,
         Action<string, CaptureResolution> onSaved, Action<string, CaptureResolution> onFailed)
     {
         try
         {
             writer.Write(path, ImageCodec.EncodePng(picture));
-            _reports.Enqueue(() =>
+            return () =>
             {
                 Log.Info($"Screenshot saved to {path}");
-                onSaved(path, resolution);
-            });
+                if (!IsDestroyed)
+                    onSaved(path, resolution);
+            };
         }
         catch (Exception e)
         {
-            _reports.Enqueue(() => Fail(onFailed, resolution, $"Screenshot {path} was not stored: {e.Message}"));
+            return () => Fail(onFailed, resolution, $"Screenshot {path} was not stored: {e.Message}");
         }
         finally
         {
@@ -89,16 +93,11 @@ public sealed class GalleryCaptureManager : Behaviour
         }
     }
 
-    private static void Fail(Action<string, CaptureResolution> onFailed, CaptureResolution resolution, string reason)
+    private void Fail(Action<string, CaptureResolution> onFailed, CaptureResolution resolution, string reason)
     {
         Log.Error(reason);
-        onFailed(reason, resolution);
-    }
-
-    protected override void Update()
-    {
-        while (_reports.TryDequeue(out var report))
-            report();
+        if (!IsDestroyed)
+            onFailed(reason, resolution);
     }
 
     protected override void OnDestroy()

@@ -61,7 +61,9 @@ public sealed class SdkWorker : IDisposable
     }
 
     /// <summary>
-    /// Releases and waits for every report due by now (tests and the soak step in lock-step with it).
+    /// Releases and waits for every report due by now (tests and the soak step in lock-step with it). The worker
+    /// is woken only when a report was released: a fixed-step run calls this for every network after every frame,
+    /// and waking the workers for nothing each time made such a run spend much of its time in system calls.
     /// False when that took longer than <paramref name="timeout"/>.
     /// </summary>
     public bool WaitIdle(TimeSpan timeout)
@@ -75,7 +77,8 @@ public sealed class SdkWorker : IDisposable
                 _releasedUntil = _clock.Now;
                 _releasedBefore = _order;
             }
-            Monitor.PulseAll(_gate);
+            if (HasDue())
+                Monitor.PulseAll(_gate);
             while (_running > 0 || HasDue())
             {
                 var left = deadline - Environment.TickCount64;

@@ -30,6 +30,37 @@ public sealed class ScenarioTests
         Assert.Equal(picturesSaved, pictures.Length);
     }
 
+    /// <summary>
+    /// The camera pressed half a second after the doll was chosen, then a pause, none, or the end of the run before
+    /// the wait for the picture: on the fixed step's clock it is stored and logged within a second of the press,
+    /// however fast the machine runs the frames.
+    /// </summary>
+    [Theory]
+    [InlineData("wait 0.5")]
+    [InlineData("wait 0.1")]
+    [InlineData("")]
+    [InlineData("quit")]
+    public void The_camera_stores_its_picture_within_a_second_of_the_press_whatever_follows_it(string afterPress)
+    {
+        using var run = new ScenarioRun();
+        var script = $"""
+            wait-scene GameDressUp 60
+            tap BtnDoll0
+            wait 0.5
+            tap btnScreenshot
+            {afterPress}
+            expect-log "Screenshot saved to " 120
+            """;
+
+        var (exitCode, _, report) = run.PlayText("camera.txt", script);
+
+        Assert.True(exitCode == 0, $"The camera script ended with exit code {exitCode}: {report}");
+        Assert.Single(Directory.GetFiles(Path.Combine(run.PicturesDir, "Dress Up"), "*.png"));
+        var loaded = run.LastLog.First(l => l.Text == "Scene 'GameDressUp' loaded").RealTime;
+        var saved = Assert.Single(run.LastLog, l => l.Text.StartsWith("Screenshot saved to ", StringComparison.Ordinal)).RealTime;
+        Assert.InRange(saved - loaded, 0.5, 1.5);
+    }
+
     [DisplayFact]
     public void TheCheatsScenarioPassesInTheGamesWindow()
     {

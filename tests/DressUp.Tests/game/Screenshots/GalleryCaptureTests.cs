@@ -33,6 +33,41 @@ public sealed class GalleryCaptureTests : IDisposable
     }
 
     [Theory]
+    [InlineData("the next frame")]
+    [InlineData("the end of the run")]
+    public void On_a_fixed_step_a_slow_store_is_saved_logged_and_reported_by_the_next_frame_or_the_end_of_the_run(string until)
+    {
+        _rig.SlowDownStores();
+
+        _rig.Press();
+        if (until == "the next frame")
+            _rig.Test.Frames(1);
+        else
+            _rig.Test.Host.Run(() => false);
+
+        var file = Path.Combine(_rig.Album, Assert.Single(_rig.AlbumFiles()));
+        Assert.Contains("Screenshot saved to " + file, _rig.Test.Infos);
+        Assert.Equal(Saved, _rig.Message.Value);
+    }
+
+    [Fact]
+    public void A_picture_stored_after_its_manager_is_gone_is_logged_and_reported_to_nobody()
+    {
+        Func<Action>? store = null;
+        _rig.Manager.RunInBackground = (_, work) => store = work;
+        var reports = new List<string>();
+        _rig.Manager.Capture("20260101000000.png", (path, _) => reports.Add(path), (reason, _) => reports.Add(reason));
+
+        Engine.Scenes.SceneObject.Destroy(_rig.Manager.SceneObject);
+        _rig.Test.Frames(1);
+        store!()();
+
+        Assert.Equal(["20260101000000.png"], _rig.AlbumFiles());
+        Assert.Contains("Screenshot saved to " + Path.Combine(_rig.Album, "20260101000000.png"), _rig.Test.Infos);
+        Assert.Empty(reports);
+    }
+
+    [Theory]
     [InlineData(34, false, false, true, Saved, false)]
     [InlineData(33, false, false, true, Saved, false)]
     [InlineData(32, true, false, true, Saved, true)]
@@ -110,13 +145,12 @@ public sealed class GalleryCaptureTests : IDisposable
     public void Two_captures_in_the_same_second_get_distinct_names_that_sort_in_capture_order()
     {
         // The writes wait until all three pictures were taken, as slow workers would.
-        var writes = new List<Action>();
-        _rig.Manager.RunInBackground = writes.Add;
+        var writes = new List<Func<Action>>();
+        _rig.Manager.RunInBackground = (_, write) => writes.Add(write);
         var saved = new List<string>();
         for (var i = 0; i < 3; i++)
             _rig.Manager.Capture("20260101000000.png", (path, _) => saved.Add(Path.GetFileName(path)), (reason, _) => Assert.Fail(reason));
-        writes.ForEach(write => write());
-        _rig.Test.Frames(1);
+        writes.ForEach(write => write()());
 
         Assert.Equal(["20260101000000.png", "20260101000000_01.png", "20260101000000_02.png"], saved);
         Assert.Equal(saved, _rig.AlbumFiles());

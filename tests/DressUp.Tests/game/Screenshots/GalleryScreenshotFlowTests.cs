@@ -22,7 +22,7 @@ public sealed class GalleryScreenshotFlowTests : IDisposable
     [Fact]
     public void Without_a_report_the_screen_comes_back_after_four_seconds_with_the_failure_message()
     {
-        _rig.Manager.RunInBackground = _ => { };
+        _rig.Manager.RunInBackground = (_, _) => { };
         _flow.MakeScreenshotToGallery();
         Assert.False(_rig.Canvas.SceneObject.ActiveSelf);
         Assert.Equal(["hide"], _rig.Ads.BannerCalls);
@@ -35,6 +35,18 @@ public sealed class GalleryScreenshotFlowTests : IDisposable
         Assert.Equal(["hide", "show"], _rig.Ads.BannerCalls);
         Assert.True(_rig.Popup.ActiveSelf);
         Assert.Equal("Failed to save screenshot", _rig.Message.Value);
+    }
+
+    [Fact]
+    public void On_a_fixed_step_a_store_slower_than_four_seconds_of_frames_ends_the_wait_with_success()
+    {
+        _rig.SlowDownStores();
+
+        _flow.MakeScreenshotToGallery();
+        _rig.Test.Seconds(5);
+
+        Assert.Equal("Screenshot was successfully saved in album 'Dress Up'", _rig.Message.Value);
+        Assert.Equal(["hide", "show"], _rig.Ads.BannerCalls);
     }
 
     [Fact]

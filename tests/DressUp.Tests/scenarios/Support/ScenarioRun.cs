@@ -16,7 +16,7 @@ namespace DressUp.Tests.Scenarios.Support;
 /// <summary>
 /// Plays scenario scripts in this process, each on a fresh start of the whole game as the launcher builds it
 /// (--headless --fixed-step): the host from the parsed options, the headless renderer, the game started and a
-/// script player as its input. Every start shares one data and pictures folder, as restarts on one device do.
+/// script player as its input, its frames run by the host as the launcher runs them. Every start shares one data and pictures folder, as restarts on one device do.
 /// The ad networks' start state is process-wide (a process runs one game), so it is cleared around every start.
 /// </summary>
 internal sealed class ScenarioRun : IDisposable
@@ -31,6 +31,9 @@ internal sealed class ScenarioRun : IDisposable
     public string DataDir => Path.Combine(Folder, "data");
 
     public string PicturesDir => Path.Combine(Folder, "pictures");
+
+    /// <summary>The log of the last play, each line with its time on the game's clock.</summary>
+    public IReadOnlyList<LogLine> LastLog { get; private set; } = [];
 
     /// <summary>Plays the scenario to its end; the exit code a run of the game would give, with what went wrong.</summary>
     public (int ExitCode, string Report) Play(string scenario)
@@ -63,9 +66,9 @@ internal sealed class ScenarioRun : IDisposable
         host.Renderer = renderer;
         using var game = GameApp.Start(host);
         var player = launcher.StartScript(host)!;
-        var frames = (int)(MaxGameSeconds * 60);
-        for (var i = 0; i < frames && !host.QuitRequested && !player.IsFinished; i++)
-            host.RunFrame();
+        var frames = 0;
+        host.Run(() => frames++ < MaxGameSeconds * 60 && !player.IsFinished);
+        LastLog = log.Lines;
         var errors = string.Join("\n", log.Texts(LogLevel.Error));
         if (!player.IsFinished && !host.QuitRequested)
             return (-1, false, $"{name} did not end within {MaxGameSeconds} s of game time.\nErrors:\n{errors}");

@@ -56,7 +56,6 @@ internal sealed class ScreenshotRig : IDisposable
         Localize.Construct(Ads);
 
         Manager = new SceneObject("ScreenshotManager").AddComponent<GalleryCaptureManager>();
-        Manager.RunInBackground = work => work();
         Button = UiFactory.Button(Canvas.Transform, "btnScreenshot", null, UiFactory.BottomRight, Vector2.Zero, new Vector2(200, 200))
             .SceneObject.AddComponent<ScreenshotButton>();
         Test.Frames(1);
@@ -86,6 +85,16 @@ internal sealed class ScreenshotRig : IDisposable
     public string[] AlbumFiles() => Directory.Exists(Album) ? Directory.GetFiles(Album).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray() : [];
 
     public void Press() => Button.GetComponent<Button>()!.OnClick.Invoke(Button.GetComponent<Button>()!);
+
+    /// <summary>Makes every store take longer than many frames of a fixed step, as a slow disk or a busy machine does.</summary>
+    public void SlowDownStores() => Manager.Writer = new AtomicFileWriter
+    {
+        OpenTemporary = temporary =>
+        {
+            Thread.Sleep(300);
+            return new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        },
+    };
 
     public static PixelImage ReadPng(string path)
     {
