@@ -45,13 +45,16 @@ public sealed unsafe class SdlWindow : IInputSource, IDisposable
         SdlHints.Apply();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw Unavailable($"SDL could not start its video ({SdlError.Last})");
-        _window = SDL_CreateWindow(host.Platform.ProductName, width, height,
+        // Titled once the renderer is made: SDL may make the window again for the renderer it picks, and a tool that
+        // finds the window by its title must not find the first one, gone a moment later.
+        _window = SDL_CreateWindow("", width, height,
             SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (_window is null)
             throw Failed("make the window");
         var renderer = SDL_CreateRenderer(_window, (Utf8String)null);
         if (renderer is null)
             throw Failed("draw in the window", _window);
+        SDL_SetWindowTitle(_window, host.Platform.ProductName);
         _open = this;
         _host = host;
         SDL_SetWindowMinimumSize(_window, MinimumWidth, MinimumHeight);

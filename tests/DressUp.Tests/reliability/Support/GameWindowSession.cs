@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using DressUp.Tests.Scenarios.Support;
-using Engine.Raylib;
+using Engine.Sdl;
 
 namespace DressUp.Tests.Reliability.Support;
 
@@ -124,10 +124,7 @@ internal sealed class GameWindowSession : IDisposable
     public void PressAway(string name, string step, int from = 0) => PressUntil(name, () => !IsShown(name), step, from);
 
     /// <summary>Moves the pointer to the screen point (pixels from the top left) through the window's letterbox and clicks.</summary>
-    /// <remarks>
-    /// The button is held for a while as a person's click is: the window reads the button once per frame, so a
-    /// press and release within one frame would not be seen.
-    /// </remarks>
+    /// <remarks>The button is held for a while, as a person's click is.</remarks>
     private void PressAt(int x, int y)
     {
         var geometry = XdoTool.Run("getwindowgeometry", "--shell", _window).Split('\n')

@@ -1,4 +1,0 @@
-namespace Engine.Raylib;
-
-/// <summary>No window could be opened, most often because there is no display.</summary>
-public sealed class WindowUnavailableException(string message) : Exception(message);
