@@ -7,7 +7,8 @@ namespace Engine.Sdl;
 /// <summary>
 /// Draws the commands of a draw list with SDL_RenderGeometry, through a letterbox into the renderer's current target:
 /// each fan becomes triangles around its first vertex, and shapes in a row on the same texture go in one call, their
-/// tints in their vertices. Blending is "over" for colour and alpha alike, so what is read back is as opaque as it
+/// tints in their vertices. A shape without a texture is drawn with a white one, so every shape is drawn the same way:
+/// a software GL driver compiles each way of drawing the first time it meets it, a cost on the first frame. Blending is "over" for colour and alpha alike, so what is read back is as opaque as it
 /// looks; nothing is culled, so mirrored pictures, whose corners turn the other way round, show. A shape that covers no
 /// pixel (wholly off the screen, shrunk to nothing, or fully transparent) is skipped, so its texture is not uploaded
 /// until it shows.
@@ -22,7 +23,6 @@ internal sealed unsafe class DrawListPainter
 
     public void Draw(SDL_Renderer* renderer, DrawList list, TextureCache textures, Letterbox box)
     {
-        SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         var vertices = list.Vertices;
         foreach (var command in list.Commands)
         {
@@ -32,7 +32,7 @@ internal sealed unsafe class DrawListPainter
             var fan = vertices.Slice(command.FirstVertex, command.VertexCount);
             if (!OnScreen(fan, list.ScreenWidth, list.ScreenHeight))
                 continue;
-            var gpu = texture is null ? null : textures.Get(texture);
+            var gpu = texture is null ? textures.White : textures.Get(texture);
             if (gpu != _texture)
                 Flush(renderer);
             _texture = gpu;

@@ -47,12 +47,10 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
         int width, height;
         SDL_GetRenderOutputSize(_renderer, &width, &height);
         Letterbox = Letterbox.Fit(width, height, _list.ScreenWidth, _list.ScreenHeight);
-        SDL_SetRenderClipRect(_renderer, null);
-        SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
-        SDL_RenderClear(_renderer);
         var area = PixelArea(Letterbox);
+        SDL_SetRenderClipRect(_renderer, null);
+        ClearWindow(area, width, height, _list.ClearColor);
         SDL_SetRenderClipRect(_renderer, &area);
-        FillScreenArea(area, _list.ClearColor);
         _painter.Draw(_renderer, _list, _textures, Letterbox);
         var window = _windowCaptures.Count > 0 ? ScreenPixels.Read(_renderer) : null;
         SDL_RenderPresent(_renderer);
@@ -73,8 +71,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
         try
         {
             SdlError.Check(SDL_SetRenderTarget(_renderer, target), "draw into the off-screen target");
-            var clear = _list.ClearColor;
-            SDL_SetRenderDrawColor(_renderer, DrawListPainter.ToByte(clear.R), DrawListPainter.ToByte(clear.G), DrawListPainter.ToByte(clear.B), DrawListPainter.ToByte(clear.A));
+            SetDrawColor(_list.ClearColor);
             SDL_RenderClear(_renderer);
             _painter.Draw(_renderer, _list, _textures, new Letterbox(0, 0, 1, _list.ScreenWidth, _list.ScreenHeight));
             return ScreenPixels.Read(_renderer);
@@ -100,15 +97,42 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
     }
 
     /// <summary>
-    /// Fills the game's area with its clear colour: an opaque colour replaces what is there (no blending, the cheaper
-    /// fill on a software renderer); a see-through one is drawn over the bars.
+    /// Fills the game's area with its clear colour and the rest of the window black. An opaque colour clears the whole
+    /// window, the bars, if there are any, then filled black over it: a clear is the cheapest fill on a software
+    /// renderer. A see-through colour is drawn over the black.
     /// </summary>
-    private void FillScreenArea(SDL_Rect area, Rendering.Color color)
+    private void ClearWindow(SDL_Rect area, int width, int height, Rendering.Color color)
     {
         var alpha = DrawListPainter.ToByte(color.A);
-        SDL_SetRenderDrawColor(_renderer, DrawListPainter.ToByte(color.R), DrawListPainter.ToByte(color.G), DrawListPainter.ToByte(color.B), alpha);
-        SDL_SetRenderDrawBlendMode(_renderer, alpha == 255 ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
-        var rect = new SDL_FRect { x = area.x, y = area.y, w = area.w, h = area.h };
+        if (alpha < 255)
+        {
+            SetDrawColor(Rendering.Color.Black);
+            SDL_RenderClear(_renderer);
+            SetDrawColor(color);
+            SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+            Fill(area.x, area.y, area.w, area.h);
+            return;
+        }
+        SetDrawColor(color);
+        SDL_RenderClear(_renderer);
+        if (area.w >= width && area.h >= height)
+            return;
+        SetDrawColor(Rendering.Color.Black);
+        SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        Fill(0, 0, area.x, height);
+        Fill(area.x + area.w, 0, width - area.x - area.w, height);
+        Fill(area.x, 0, area.w, area.y);
+        Fill(area.x, area.y + area.h, area.w, height - area.y - area.h);
+    }
+
+    private void SetDrawColor(Rendering.Color color) =>
+        SDL_SetRenderDrawColor(_renderer, DrawListPainter.ToByte(color.R), DrawListPainter.ToByte(color.G), DrawListPainter.ToByte(color.B), DrawListPainter.ToByte(color.A));
+
+    private void Fill(int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+        var rect = new SDL_FRect { x = x, y = y, w = width, h = height };
         SDL_RenderFillRect(_renderer, &rect);
     }
 

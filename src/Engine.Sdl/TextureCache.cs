@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -10,9 +11,11 @@ namespace Engine.Sdl;
 /// Once uploaded, a texture that can load its pixels again lets go of its CPU copy; it loads them again if it is
 /// drawn after its GPU copy was unloaded. Copies are filtered bilinearly and blended "over".
 /// </summary>
-internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
     public const int FramesKept = 300;
+
+    private readonly SDL_Renderer* _renderer;
 
     private sealed class Entry(SDL_Texture* gpu, int version)
     {
@@ -24,6 +27,15 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
     private readonly Dictionary<int, Entry> _entries = [];
     private readonly List<int> _stale = [];
     private int _frame;
+
+    public TextureCache(SDL_Renderer* renderer)
+    {
+        _renderer = renderer;
+        White = Upload(new Texture(new PixelImage(1, 1, [255, 255, 255, 255]), "white"));
+    }
+
+    /// <summary>One white pixel: what shapes without a texture are drawn with (it is not counted, and stays).</summary>
+    public SDL_Texture* White { get; }
 
     public int Count => _entries.Count;
 
@@ -79,7 +91,7 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
     /// <summary>Uploads the pixels, from memory or loaded for the upload alone, and lets the texture drop its CPU copy.</summary>
     private SDL_Texture* Upload(Texture texture)
     {
-        var gpu = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);
+        var gpu = SDL_CreateTexture(_renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);
         if (gpu is null)
             throw new InvalidOperationException($"Could not upload {texture} to the GPU: {SdlError.Last}.");
         SDL_SetTextureBlendMode(gpu, SDL_BlendMode.SDL_BLENDMODE_BLEND);
@@ -106,5 +118,6 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
         foreach (var entry in _entries.Values)
             SDL_DestroyTexture(entry.Gpu);
         _entries.Clear();
+        SDL_DestroyTexture(White);
     }
 }
