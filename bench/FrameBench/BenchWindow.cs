@@ -23,6 +23,8 @@ internal sealed unsafe class BenchWindow : IDisposable
         Renderer = SDL_CreateRenderer(_window, (Utf8String)null);
         if (_window is null || Renderer is null)
             throw new InvalidOperationException($"SDL could not open the bare loop's window: {SDL_GetError()}");
+        // Shapes without a texture blend as textures do (SDL's default for them is to overwrite).
+        SDL_SetRenderDrawBlendMode(Renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_Rect room;
         if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(_window), &room))
         {

@@ -37,7 +37,7 @@ internal static class ResultTable
         text.Append(Invariant($"Same-picture check: the two windows differ by {difference.MeanPerChannel:0.00} per colour channel on average, "));
         text.AppendLine(Invariant($"{difference.FarShare:P2} of the pixels by more than {FrameDifference.FarChannel}."));
         text.AppendLine();
-        text.AppendLine(Invariant($"The bare loop spends {Median(bare, m => m.SubmitCpuMs ?? 0):0.00} ms of main-thread CPU per frame submitting its draws (BeginDrawing up to EndDrawing); the rest of its frame is the buffer swap."));
+        text.AppendLine(Invariant($"The bare loop spends {Median(bare, m => m.SubmitCpuMs ?? 0):0.00} ms of main-thread CPU per frame submitting its draws (from its clear up to SDL_RenderPresent); the rest of its frame is the buffer swap."));
         text.AppendLine();
         text.AppendLine("Each run, in the order measured (ms per frame; wall time follows the load of the machine):");
         text.AppendLine();
