@@ -8,8 +8,8 @@ using static SDL.SDL3;
 namespace Engine.Sdl.Tests;
 
 /// <summary>
-/// Input through the window's event queue: real X events sent with xdotool, and touch events put on SDL's queue as a
-/// touchscreen's driver would. The window is 240x300 for the 120x200 screen: scale 1.5, bars 30 points wide.
+/// Input through the window's event queue: real X events sent with xdotool, and touch and window events put on SDL's
+/// queue as a touchscreen's driver or the desktop would. The window is 240x300 for the 120x200 screen: scale 1.5, bars 30 points wide.
 /// </summary>
 public sealed unsafe class InputTests
 {
@@ -90,6 +90,25 @@ public sealed unsafe class InputTests
         Assert.Equal(new Vector2(60, 100), press);
     }
 
+    [WindowFact]
+    public void Focus_changes_go_to_the_host_and_closing_the_window_ends_the_run()
+    {
+        using var test = new WindowHost(WindowWidth, WindowHeight);
+        test.Frames(2);
+        var changes = new List<bool>();
+        test.Host.Focus.FocusChanged += changes.Add;
+
+        Push(Window(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST));
+        Push(Window(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED));
+        test.Frames(1);
+        Assert.Equal([false, true], changes);
+        Assert.False(test.Host.QuitRequested);
+
+        Push(Window(SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED));
+        test.Frames(1);
+        Assert.True(test.Host.QuitRequested);
+    }
+
     /// <summary>
     /// A window at the display's bottom right, out of the way of the windows other test processes open in the middle
     /// and at the top left; its X id in <paramref name="window"/>.
@@ -121,6 +140,8 @@ public sealed unsafe class InputTests
     {
         button = new SDL_MouseButtonEvent { type = type, which = which, button = (byte)SDLButton.SDL_BUTTON_LEFT, down = type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, x = 200, y = 20 },
     };
+
+    private static SDL_Event Window(SDL_EventType type) => new() { window = new SDL_WindowEvent { type = type } };
 
     private static void Push(SDL_Event e) => Assert.True(SDL_PushEvent(&e), $"SDL did not take the event: {SDL_GetError()}");
 }
