@@ -1,16 +1,17 @@
-using System.Numerics;
-using Engine.Raylib;
+using Engine.Graphics;
 using Engine.Rendering;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using Engine.Sdl;
+using SDL;
+using static SDL.SDL3;
 
 namespace FrameBench;
 
 /// <summary>
-/// The reference: a plain Raylib-cs loop that draws the pictures of the engine's frame at the same places
-/// with one DrawTexturePro each. The engine composes the frame once, before the loop, to say what to draw.
+/// The reference: a plain SDL3 loop that draws the pictures of the engine's frame at the same places with one
+/// SDL_RenderTextureRotated (a shape other than a textured rectangle: one SDL_RenderGeometry) each, tinting each
+/// texture as it draws it. The engine composes the frame once, before the loop, to say what to draw.
 /// </summary>
-internal static class BareLoopBench
+internal static unsafe class BareLoopBench
 {
     public static Measurement Run(BenchOptions options)
     {
@@ -22,50 +23,42 @@ internal static class BareLoopBench
     public static Measurement Run(BenchOptions options, DrawList list, Variant variant)
     {
         using var window = new BenchWindow(BenchScene.ScreenWidth, BenchScene.ScreenHeight);
-        var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), BenchScene.ScreenWidth, BenchScene.ScreenHeight);
+        var renderer = window.Renderer;
+        var (width, height) = window.OutputSize;
+        var box = Letterbox.Fit(width, height, BenchScene.ScreenWidth, BenchScene.ScreenHeight);
         var quads = BareQuad.From(list, box);
-        var clear = BareQuad.ToRaylib(list.ClearColor);
-        var textures = new Dictionary<int, Texture2D>();
+        var clear = BareQuad.ToSdl(list.ClearColor);
+        var textures = new Dictionary<int, IntPtr>();
         try
         {
             foreach (var quad in quads)
                 if (quad.Picture is { } picture && !textures.ContainsKey(picture.Id))
-                    textures.Add(picture.Id, Upload(picture));
-            var drawn = quads.Select(q => (Texture: q.Picture is { } p ? textures[p.Id] : default, q.Source, q.Target, q.Origin, q.Rotation, q.Tint, q.Fan)).ToArray();
+                    textures.Add(picture.Id, (IntPtr)Upload(renderer, picture));
+            var drawn = quads.Select(q => (Texture: q.Picture is { } p ? textures[p.Id] : IntPtr.Zero, Quad: q)).ToArray();
             var submitMs = 0.0;
             void Draw()
             {
-                BeginDrawing();
-                ClearBackground(clear);
-                foreach (var (texture, source, target, origin, rotation, tint, fan) in drawn)
-                {
-                    if (fan is null)
-                        DrawTexturePro(texture, source, target, origin, rotation, tint);
-                    else
-                        DrawFan(fan, texture.Id == 0 ? Rlgl.GetTextureIdDefault() : texture.Id, tint);
-                }
+                SDL_SetRenderDrawColorFloat(renderer, clear.r, clear.g, clear.b, clear.a);
+                SDL_RenderClear(renderer);
+                foreach (var (texture, quad) in drawn)
+                    DrawQuad(renderer, (SDL_Texture*)texture, quad);
             }
             void Frame()
             {
                 var start = ThreadCpu.NowMs();
                 Draw();
                 submitMs += ThreadCpu.NowMs() - start;
-                EndDrawing();
+                SDL_RenderPresent(renderer);
+                window.PumpEvents();
             }
             var cost = FrameMeter.Run(Frame, options.Warmup, options.Frames, () => submitMs = 0);
             if (options.Capture is { } file)
             {
                 Draw();
-                // rlgl keeps up to 256 draws in its batch before it sends them; send them all before reading back.
-                Rlgl.DrawRenderBatchActive();
-                var shown = LoadImageFromScreen();
-                var saved = ExportImage(shown, file);
-                UnloadImage(shown);
-                EndDrawing();
-                if (!saved)
-                    throw new InvalidOperationException($"Could not save the bare loop's window to {file}.");
+                PngFile.Write(file, Read(renderer));
+                SDL_RenderPresent(renderer);
             }
-            return Measurement.Of(variant, cost, list, GetScreenWidth(), GetScreenHeight()) with
+            return Measurement.Of(variant, cost, list, width, height) with
             {
                 SubmitCpuMs = submitMs / options.Frames,
                 Capture = options.Capture,
@@ -74,53 +67,56 @@ internal static class BareLoopBench
         finally
         {
             foreach (var texture in textures.Values)
-                UnloadTexture(texture);
+                SDL_DestroyTexture((SDL_Texture*)texture);
         }
     }
 
-    /// <summary>A convex shape as rlgl quads around its first corner, two triangles each, as Raylib draws its own shapes.</summary>
-    private static void DrawFan(DrawVertex[] fan, uint textureId, Raylib_cs.Color tint)
+    private static void DrawQuad(SDL_Renderer* renderer, SDL_Texture* texture, in BareQuad quad)
     {
-        Rlgl.CheckRenderBatchLimit(4 * ((fan.Length - 1) / 2));
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (var i = 1; i + 1 < fan.Length; i += 2)
+        if (quad.Fan is { } fan)
         {
-            Emit(fan[0]);
-            Emit(fan[i]);
-            Emit(fan[i + 1]);
-            Emit(fan[Math.Min(i + 2, fan.Length - 1)]);
+            fixed (SDL_Vertex* vertices = fan)
+            fixed (int* indices = quad.Triangles)
+                SDL_RenderGeometry(renderer, texture, vertices, fan.Length, indices, quad.Triangles!.Length);
+            return;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var (source, target, tint) = (quad.Source, quad.Target, quad.Tint);
+        SDL_SetTextureColorModFloat(texture, tint.r, tint.g, tint.b);
+        SDL_SetTextureAlphaModFloat(texture, tint.a);
+        SDL_RenderTextureRotated(renderer, texture, &source, &target, quad.Rotation, null, quad.Flip);
     }
 
-    private static void Emit(DrawVertex vertex)
+    /// <summary>The window as drawn so far this frame.</summary>
+    private static PixelImage Read(SDL_Renderer* renderer)
     {
-        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
-        Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
+        var surface = SDL_RenderReadPixels(renderer, null);
+        var rgba = surface is null ? null : SDL_ConvertSurface(surface, SDL_PIXELFORMAT_RGBA32);
+        if (rgba is null)
+            throw new InvalidOperationException($"Could not read the bare loop's window back: {SDL_GetError()}");
+        try
+        {
+            var row = rgba->w * PixelImage.BytesPerPixel;
+            var bytes = new byte[row * rgba->h];
+            for (var y = 0; y < rgba->h; y++)
+                new ReadOnlySpan<byte>((byte*)rgba->pixels + (long)y * rgba->pitch, row).CopyTo(bytes.AsSpan(y * row, row));
+            return new PixelImage(rgba->w, rgba->h, bytes);
+        }
+        finally
+        {
+            SDL_DestroySurface(rgba);
+            SDL_DestroySurface(surface);
+        }
     }
 
-    private static unsafe Texture2D Upload(Texture picture)
+    private static SDL_Texture* Upload(SDL_Renderer* renderer, Texture picture)
     {
-        Texture2D texture;
+        var texture = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, picture.Width, picture.Height);
+        if (texture is null)
+            throw new InvalidOperationException($"Could not upload {picture} for the bare loop: {SDL_GetError()}");
         fixed (byte* pixels = picture.Pixels.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = LoadTextureFromImage(image);
-        }
-        if (texture.Id == 0)
-            throw new InvalidOperationException($"Could not upload {picture} for the bare loop.");
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        SetTextureWrap(texture, TextureWrap.Clamp);
+            SDL_UpdateTexture(texture, null, (IntPtr)pixels, picture.Width * PixelImage.BytesPerPixel);
+        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         return texture;
     }
 }

@@ -1,22 +1,21 @@
-using Engine.Raylib;
+using Engine.Sdl;
 using Engine.Rendering;
-using static Raylib_cs.Raylib;
 
 namespace FrameBench;
 
-/// <summary>The scene run by the engine, every frame drawn into the window by its Raylib renderer.</summary>
+/// <summary>The scene run by the engine, every frame drawn into the window by its SDL renderer.</summary>
 internal static class EngineWindowBench
 {
     public static Measurement Run(BenchOptions options)
     {
         using var scene = new BenchScene(options.Resources);
-        using var window = new RaylibWindow(scene.Host, BenchScene.ScreenWidth, BenchScene.ScreenHeight);
+        using var window = new SdlWindow(scene.Host, BenchScene.ScreenWidth, BenchScene.ScreenHeight);
         var cost = FrameMeter.Run(scene.Host.RunFrame, options.Warmup, options.Frames);
         if (options.Capture is { } file)
         {
             window.Renderer.RequestWindowCapture(image => PngFile.Write(file, image));
             scene.Host.RunFrame();
         }
-        return Measurement.Of(Variant.EngineWindow, cost, window.Renderer.LastFrame, GetScreenWidth(), GetScreenHeight()) with { Capture = options.Capture };
+        return Measurement.Of(Variant.EngineWindow, cost, window.Renderer.LastFrame, window.Width, window.Height) with { Capture = options.Capture };
     }
 }

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
-using Engine.Raylib;
+using Engine.Sdl;
 using Engine.Scenes;
 using Engine.Scripting;
 using Engine.Timing;
@@ -9,7 +9,6 @@ using DressUp.App;
 using MiniGame;
 using Sdks.Screens;
 using VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
-using static Raylib_cs.Raylib;
 
 namespace FrameBench;
 
@@ -75,7 +74,7 @@ internal static class GameSessionBench
             facts.Screen.Width = GameBenchHost.ScreenWidth;
             facts.Screen.Height = GameBenchHost.ScreenHeight;
             using var host = new EngineHost(new HostOptions { Platform = facts, Clock = new ManualClock(), FixedStep = 1.0 / 60.0, ResourcesRoot = options.Resources });
-            using var window = new RaylibWindow(host, GameBenchHost.ScreenWidth, GameBenchHost.ScreenHeight);
+            using var window = new SdlWindow(host, GameBenchHost.ScreenWidth, GameBenchHost.ScreenHeight);
             using var networks = GameBenchHost.StepNetworksWithFrames(host, Sdks.Simulation.SdkSettingsFile.Read(host));
             using var game = GameApp.Start(host);
             Play(host, opening);
@@ -88,7 +87,7 @@ internal static class GameSessionBench
                 Play(host, Part(SceneObject.Find("giftZadnik") is { ActiveInHierarchy: true } ? GiftEnd : NoGiftEnd, $"end of turn {turn + 1}"));
                 CloseAd(host, turn);
             }
-            return Measurement.Of(Variant.GameSession, new FrameCost(host.Time.FrameCount, 0, 0, 0, 0), window.Renderer.LastFrame, GetScreenWidth(), GetScreenHeight())
+            return Measurement.Of(Variant.GameSession, new FrameCost(host.Time.FrameCount, 0, 0, 0, 0), window.Renderer.LastFrame, window.Width, window.Height)
                 with { PeakResidentMb = ProcessFacts.PeakResidentMb(), SessionSeconds = host.Time.Time };
         }
         finally

@@ -1,10 +1,9 @@
 using DressUp.App;
 using Engine.Core;
 using Engine.Platform;
-using Engine.Raylib;
+using Engine.Sdl;
 using Engine.Rendering;
 using Engine.Timing;
-using static Raylib_cs.Raylib;
 
 namespace FrameBench;
 
@@ -27,11 +26,11 @@ internal static class GameStartupBench
         DressUp.App.Startup.StartupWarmUp.Begin();
         using var host = new EngineHost(new HostOptions { Platform = facts, Clock = new RealClock(), ResourcesRoot = options.Resources });
         using var content = GameContentLoad.Begin(host);
-        using var window = new RaylibWindow(host, GameBenchHost.ScreenWidth, GameBenchHost.ScreenHeight);
+        using var window = new SdlWindow(host, GameBenchHost.ScreenWidth, GameBenchHost.ScreenHeight);
         using var game = GameApp.Start(host, content);
         host.RunFrame();
         var startup = ProcessFacts.MsSinceStart();
-        return Measurement.Of(Variant.GameStartup, new FrameCost(1, 0, startup, 0, 0), window.Renderer.LastFrame, GetScreenWidth(), GetScreenHeight())
+        return Measurement.Of(Variant.GameStartup, new FrameCost(1, 0, startup, 0, 0), window.Renderer.LastFrame, window.Width, window.Height)
             with { StartupMs = startup, PeakResidentMb = ProcessFacts.PeakResidentMb() };
     }
 }

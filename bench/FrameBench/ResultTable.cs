@@ -25,9 +25,9 @@ internal static class ResultTable
         text.AppendLine();
         text.AppendLine("| Figure | Engine | Reference | Reference is | Ratio |");
         text.AppendLine("|---|---:|---:|---|---:|");
-        Row(text, "Window: main-thread CPU per frame (ms)", Median(engine, m => m.CpuMs), Median(bare, m => m.CpuMs), "bare Raylib-cs loop");
-        Row(text, "Window: wall time per frame (ms)", Median(engine, m => m.WallMs), Median(bare, m => m.WallMs), "bare Raylib-cs loop");
-        Row(text, "Window: CPU of all threads per frame (ms)", Median(engine, m => m.ProcessCpuMs), Median(bare, m => m.ProcessCpuMs), "bare Raylib-cs loop");
+        Row(text, "Window: main-thread CPU per frame (ms)", Median(engine, m => m.CpuMs), Median(bare, m => m.CpuMs), "bare SDL3 loop");
+        Row(text, "Window: wall time per frame (ms)", Median(engine, m => m.WallMs), Median(bare, m => m.WallMs), "bare SDL3 loop");
+        Row(text, "Window: CPU of all threads per frame (ms)", Median(engine, m => m.ProcessCpuMs), Median(bare, m => m.ProcessCpuMs), "bare SDL3 loop");
         Row(text, "Headless (compose only): main-thread CPU per frame (ms)", Median(headless, m => m.CpuMs), Median(bare, m => m.CpuMs), "bare loop's window frame");
         Row(text, "Headless: Skia CPU raster of one frame (ms)", Median(raster, m => m.WallMs), Median(bare, m => m.WallMs), "bare loop's window frame (wall)");
         BytesRow(text, "Window: managed bytes allocated per frame", Median(engine, m => m.Bytes), Median(bare, m => m.Bytes));
@@ -37,7 +37,7 @@ internal static class ResultTable
         text.Append(Invariant($"Same-picture check: the two windows differ by {difference.MeanPerChannel:0.00} per colour channel on average, "));
         text.AppendLine(Invariant($"{difference.FarShare:P2} of the pixels by more than {FrameDifference.FarChannel}."));
         text.AppendLine();
-        text.AppendLine(Invariant($"The bare loop spends {Median(bare, m => m.SubmitCpuMs ?? 0):0.00} ms of main-thread CPU per frame submitting its draws (BeginDrawing up to EndDrawing); the rest of its frame is the buffer swap."));
+        text.AppendLine(Invariant($"The bare loop spends {Median(bare, m => m.SubmitCpuMs ?? 0):0.00} ms of main-thread CPU per frame submitting its draws (from its clear up to SDL_RenderPresent); the rest of its frame is the buffer swap."));
         text.AppendLine();
         text.AppendLine("Each run, in the order measured (ms per frame; wall time follows the load of the machine):");
         text.AppendLine();
@@ -76,8 +76,8 @@ internal static class ResultTable
             var bare = Of(runs, Variant.GameBareWindow, scene);
             var headless = Of(runs, Variant.GameHeadless, scene);
             var bareCpu = Median(bare, m => m.CpuMs);
-            GoalRow(text, $"{name}, window: main-thread CPU per frame (ms)", Median(engine, m => m.CpuMs), bareCpu, "bare Raylib-cs loop; goal ≤ 1.3×", 1.3);
-            Row(text, $"{name}, window: wall time per frame (ms)", Median(engine, m => m.WallMs), Median(bare, m => m.WallMs), "bare Raylib-cs loop");
+            GoalRow(text, $"{name}, window: main-thread CPU per frame (ms)", Median(engine, m => m.CpuMs), bareCpu, "bare SDL3 loop; goal ≤ 1.3×", 1.3);
+            Row(text, $"{name}, window: wall time per frame (ms)", Median(engine, m => m.WallMs), Median(bare, m => m.WallMs), "bare SDL3 loop");
             GoalRow(text, $"{name}, headless (compose only): main-thread CPU per frame (ms)", Median(headless, m => m.CpuMs), bareCpu, "bare loop's window frame; goal ≤ 1.3×", 1.3);
             BytesRow(text, $"{name}, window: managed bytes allocated per frame", Median(engine, m => m.Bytes), Median(bare, m => m.Bytes));
             BytesRow(text, $"{name}, headless: managed bytes allocated per frame", Median(headless, m => m.Bytes), Median(bare, m => m.Bytes));
@@ -188,7 +188,7 @@ internal static class ResultTable
         text.AppendLine(Invariant($"| {figure} | {ours:0.00} | {reference:0.00} | {referenceIs} | {ours / reference:0.00}× |"));
 
     private static void BytesRow(StringBuilder text, string figure, double ours, double reference) =>
-        text.AppendLine(Invariant($"| {figure} | {ours:0} | {reference:0} | bare Raylib-cs loop; goal 0 | {(ours == 0 ? "goal met" : "goal not met")} |"));
+        text.AppendLine(Invariant($"| {figure} | {ours:0} | {reference:0} | bare SDL3 loop; goal 0 | {(ours == 0 ? "goal met" : "goal not met")} |"));
 
     private static string Runs(Measurement[] runs, Func<Measurement, double> figure) =>
         string.Join(", ", runs.Select(m => Invariant($"{figure(m):0.00}")));

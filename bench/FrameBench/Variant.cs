@@ -3,10 +3,10 @@ namespace FrameBench;
 /// <summary>What one measuring process runs.</summary>
 internal enum Variant
 {
-    /// <summary>The scene through the engine, drawn into the window by its Raylib renderer.</summary>
+    /// <summary>The scene through the engine, drawn into the window by its SDL renderer.</summary>
     EngineWindow,
 
-    /// <summary>The same pictures at the same places drawn by a plain Raylib-cs loop, no engine.</summary>
+    /// <summary>The same pictures at the same places drawn by a plain SDL3 loop, no engine.</summary>
     BareWindow,
 
     /// <summary>The scene through the engine with the headless renderer: frames composed, nothing rasterised.</summary>
@@ -15,10 +15,10 @@ internal enum Variant
     /// <summary>One full CPU raster of the scene's frame with Skia, as a headless capture does.</summary>
     SkiaRaster,
 
-    /// <summary>A screen of the real game through the engine, drawn into the window by its Raylib renderer.</summary>
+    /// <summary>A screen of the real game through the engine, drawn into the window by its SDL renderer.</summary>
     GameWindow,
 
-    /// <summary>The pictures of a game screen's frame, captured once, drawn by a plain Raylib-cs loop.</summary>
+    /// <summary>The pictures of a game screen's frame, captured once, drawn by a plain SDL3 loop.</summary>
     GameBareWindow,
 
     /// <summary>A screen of the real game with the headless renderer: frames composed, nothing rasterised.</summary>
@@ -30,7 +30,7 @@ internal enum Variant
     /// <summary>Process start to the game's first frame in the window (the loading screen, taking input).</summary>
     GameStartup,
 
-    /// <summary>Process start to a plain Raylib-cs loop's first frame in the window.</summary>
+    /// <summary>Process start to a plain SDL3 loop's first frame in the window.</summary>
     BareStartup,
 
     /// <summary>A scripted session of the game in the window: peak resident memory.</summary>

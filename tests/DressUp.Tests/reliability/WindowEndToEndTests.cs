@@ -77,6 +77,27 @@ public sealed class WindowEndToEndTests
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(picture)[..4]);
     }
 
+    /// <summary>
+    /// Clicks with no hold, shorter than a frame, as a touchpad's tap gives: one chooses a doll, and a double click on
+    /// an item button takes the item off and puts it on again.
+    /// </summary>
+    [WindowInputFact]
+    public void Every_click_counts_however_short()
+    {
+        using var game = GameWindowSession.Start();
+        game.WaitForLog("Scene 'GameDressUp' loaded", 0, "loading");
+
+        game.QuickClick("BtnDoll0", 1, "choosing the first doll with a click of no hold");
+        game.WaitUntilGone("BtnDoll0", "choosing the first doll with a click of no hold");
+
+        game.Press("BtnItemGroup1", "opening the tops");
+        game.PressUntil("BtnItem0", () => game.IsShown("top_tee_pink_main"), "putting the pink tee on");
+        var mark = game.Mark();
+        game.QuickClick("BtnItem0", 2, "a double click on the pink tee's button");
+        var off = game.WaitForLog("Layout top_tee_pink_main gone", mark, "the double click's first click takes the tee off");
+        game.WaitForLog("Layout top_tee_pink_main ", off + 1, "the double click's second click puts the tee on again");
+    }
+
     /// <summary>Closes the interstitial test ad when one was shown after <paramref name="from"/>.</summary>
     private static void CloseInterstitialIfShown(GameWindowSession game, int from)
     {

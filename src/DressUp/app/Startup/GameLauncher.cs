@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Logging;
 using Engine.Platform;
-using Engine.Raylib;
+using Engine.Sdl;
 using Engine.Rendering;
 using Engine.Rendering.Headless;
 using Engine.Scripting;
@@ -136,8 +136,8 @@ public sealed class GameLauncher
             host.Renderer = renderer;
             return renderer;
         }
-        var window = new RaylibWindow(host);
-        host.Audio.UseDevice(RaylibAudioDevice.Open());
+        var window = new SdlWindow(host);
+        host.Audio.UseDevice(SdlAudioDevice.Open());
         return window;
     }
 

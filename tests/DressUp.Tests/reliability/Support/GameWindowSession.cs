@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using DressUp.Tests.Scenarios.Support;
-using Engine.Raylib;
+using Engine.Sdl;
 
 namespace DressUp.Tests.Reliability.Support;
 
@@ -140,12 +140,22 @@ internal sealed class GameWindowSession : IDisposable
     /// <summary>Presses the named control until it is gone.</summary>
     public void PressAway(string name, string step, int from = 0) => PressUntil(name, () => !IsShown(name), step, from);
 
-    /// <summary>Moves the pointer to the screen point (pixels from the top left) through the window's letterbox and clicks.</summary>
-    /// <remarks>
-    /// The button is held for a while as a person's click is: the window reads the button once per frame, so a
-    /// press and release within one frame would not be seen.
-    /// </remarks>
-    private void PressAt(int x, int y)
+    /// <summary>
+    /// Clicks the named control <paramref name="clicks"/> times in a row, as soon as it shows and stands still, each
+    /// click with no hold and 1 ms after the last, as a touchpad's tap or a quick double click: every press and release
+    /// must count, however short.
+    /// </summary>
+    public void QuickClick(string name, int clicks, string step, int from = 0)
+    {
+        var (x, y) = WaitForSettledControl(name, from, step);
+        XdoTool.Run([.. PointerTo(x, y), "click", "--repeat", clicks.ToString(CultureInfo.InvariantCulture), "--delay", "1", "1"]);
+    }
+
+    /// <summary>Moves the pointer to the screen point (pixels from the top left) and clicks, the button held for a while as a person's click is.</summary>
+    private void PressAt(int x, int y) => XdoTool.Run([.. PointerTo(x, y), "sleep", "0.05", "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
+
+    /// <summary>xdotool's commands that raise the window and move the pointer to the screen point through the window's letterbox.</summary>
+    private string[] PointerTo(int x, int y)
     {
         var geometry = XdoTool.Run("getwindowgeometry", "--shell", _window).Split('\n')
             .Select(line => line.Split('=')).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => kv[1].Trim());
@@ -153,8 +163,7 @@ internal sealed class GameWindowSession : IDisposable
         var height = int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture);
         var screen = DressUp.App.Startup.DeviceProfile.Phone;
         var point = Letterbox.Fit(width, height, screen.Width, screen.Height).ScreenToWindow(new Vector2(x, screen.Height - y));
-        XdoTool.Run("windowraise", _window, "mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y),
-            "sleep", "0.05", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        return ["windowraise", _window, "mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y)];
     }
 
     private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,4 @@
-using Engine.Raylib;
+using Engine.Sdl;
 
 namespace DressUp.Tests.Reliability.Support;
 
@@ -7,7 +7,7 @@ public sealed class WindowInputFactAttribute : FactAttribute
 {
     public WindowInputFactAttribute()
     {
-        if (RaylibWindow.WhyNoWindow is { } reason)
+        if (SdlWindow.WhyNoWindow is { } reason)
             Skip = $"No window can be opened ({reason}): run under a virtual display, for example xvfb-run -a dotnet test.";
         else if (!XdoTool.IsInstalled)
             Skip = $"{XdoTool.Program} is not installed, so no input events can be sent to the window: apt-get install -y xdotool.";

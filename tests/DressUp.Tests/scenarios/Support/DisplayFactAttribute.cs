@@ -1,4 +1,4 @@
-using Engine.Raylib;
+using Engine.Sdl;
 
 namespace DressUp.Tests.Scenarios.Support;
 
@@ -7,7 +7,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (RaylibWindow.WhyNoWindow is { } reason)
+        if (SdlWindow.WhyNoWindow is { } reason)
             Skip = $"No window can be opened ({reason}): run under a virtual display, for example xvfb-run -a dotnet test.";
     }
 }

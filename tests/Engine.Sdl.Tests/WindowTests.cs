@@ -1,8 +1,9 @@
 using Engine.Graphics;
 using Engine.Rendering.Headless;
+using Engine.Tests.Rendering;
 using Engine.Ui;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Sdl.Tests;
 
 public sealed class WindowTests
 {
@@ -16,7 +17,7 @@ public sealed class WindowTests
 
         Assert.Equal((KnownFrame.Width, KnownFrame.Height), (image.Width, image.Height));
         foreach (var (x, y, color) in KnownFrame.Expected)
-            Pixels.Near(color, Pixels.At(image, x, y), $"({x}, {y})");
+            Pixels.Near(color, Pictures.At(image, x, y), $"({x}, {y})");
     }
 
     [WindowFact]
@@ -48,10 +49,10 @@ public sealed class WindowTests
         Assert.Equal((360, 200), (shown.Width, shown.Height));
         var box = test.Window.Renderer.Letterbox;
         Assert.Equal((120f, 0f, 1f), (box.X, box.Y, box.Scale));
-        Pixels.Near(Rgba32.Opaque(0, 0, 0), Pixels.At(shown, 60, 100), "the left bar");
-        Pixels.Near(Rgba32.Opaque(0, 0, 0), Pixels.At(shown, 300, 100), "the right bar");
+        Pixels.Near(Rgba32.Opaque(0, 0, 0), Pictures.At(shown, 60, 100), "the left bar");
+        Pixels.Near(Rgba32.Opaque(0, 0, 0), Pictures.At(shown, 300, 100), "the right bar");
         foreach (var (x, y, color) in KnownFrame.Expected)
-            Pixels.Near(color, Pixels.At(shown, 120 + x, y), $"({x}, {y}) of the screen");
+            Pixels.Near(color, Pictures.At(shown, 120 + x, y), $"({x}, {y}) of the screen");
     }
 
     [WindowFact]
@@ -65,7 +66,7 @@ public sealed class WindowTests
         test.Frames(3);
 
         var capture = Assert.Single(captures);
-        Pixels.Near(KnownFrame.Red, Pixels.At(capture, 5, 5), "the red square");
+        Pixels.Near(KnownFrame.Red, Pictures.At(capture, 5, 5), "the red square");
     }
 
     [WindowFact]
@@ -76,9 +77,9 @@ public sealed class WindowTests
         Assert.Equal(1, test.Window.Renderer.UploadedTextures);
 
         var yellow = Rgba32.Opaque(255, 255, 0);
-        test.Frame.Quadrants.Replace(KnownFrame.Texture("yellow", [[yellow, yellow], [yellow, yellow]]).Pixels);
+        test.Frame.Quadrants.Replace(Pictures.Texture("yellow", [yellow, yellow], [yellow, yellow]).Pixels);
         test.Frames(1);
-        Pixels.Near(yellow, Pixels.At(test.Window.Renderer.CaptureLastFrame(), 5, 195), "the replaced texture");
+        Pixels.Near(yellow, Pictures.At(test.Window.Renderer.CaptureLastFrame(), 5, 195), "the replaced texture");
 
         test.Frame.DrawTextures = false;
         test.Frames(TextureCache.FramesKept + 2);
@@ -90,7 +91,7 @@ public sealed class WindowTests
     {
         using var test = new WindowHost(KnownFrame.Width, KnownFrame.Height);
         var yellow = Rgba32.Opaque(255, 255, 0);
-        Rendering.Texture Yellow(string name) => KnownFrame.Texture(name, [[yellow]]);
+        Rendering.Texture Yellow(string name) => Pictures.Texture(name, [yellow]);
         test.Frame.Extra.Add((Yellow("left of the screen"), Rendering.Color.White, -50, 100, 40, 40));
         test.Frame.Extra.Add((Yellow("above the screen"), Rendering.Color.White, 10, KnownFrame.Height, 40, 40));
         test.Frame.Extra.Add((Yellow("shrunk to nothing"), Rendering.Color.White, 60, 100, 0, 0));
@@ -101,8 +102,8 @@ public sealed class WindowTests
 
         Assert.Equal(2, test.Window.Renderer.UploadedTextures);
         var image = test.Window.Renderer.CaptureLastFrame();
-        Pixels.Near(yellow, Pixels.At(image, KnownFrame.Width - 5, 100), "the quad across the right edge");
-        Pixels.Near(KnownFrame.Lilac, Pixels.At(image, 80, 120), "where the transparent quad lies");
+        Pixels.Near(yellow, Pictures.At(image, KnownFrame.Width - 5, 100), "the quad across the right edge");
+        Pixels.Near(KnownFrame.Lilac, Pictures.At(image, 80, 120), "where the transparent quad lies");
     }
 
     [WindowFact]
@@ -119,7 +120,7 @@ public sealed class WindowTests
         test.Frame.Quadrants = texture;
 
         test.Frames(2);
-        Pixels.Near(KnownFrame.Red, Pixels.At(test.Window.Renderer.CaptureLastFrame(), 5, 195), "the loaded texture");
+        Pixels.Near(KnownFrame.Red, Pictures.At(test.Window.Renderer.CaptureLastFrame(), 5, 195), "the loaded texture");
         Assert.Equal(1, loads);
         Assert.False(texture.IsLoaded);
 
@@ -151,7 +152,7 @@ public sealed class WindowTests
     {
         using var test = new WindowHost(KnownFrame.Width, KnownFrame.Height);
 
-        var error = Assert.Throws<InvalidOperationException>(() => new RaylibWindow(test.Host));
+        var error = Assert.Throws<InvalidOperationException>(() => new SdlWindow(test.Host));
 
         Assert.Contains("already open", error.Message);
     }

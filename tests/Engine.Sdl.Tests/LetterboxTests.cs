@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Sdl.Tests;
 
 public sealed class LetterboxTests
 {

@@ -1,18 +1,18 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Sdl.Tests;
 
 public sealed partial class DisplayProbeTests
 {
     /// <summary>
-    /// An X server resets when its last client leaves and refuses connections meanwhile; Raylib crashes when
-    /// that happens under it. Once a window could be opened, connections made and dropped one after another
+    /// An X server resets when its last client leaves and refuses connections meanwhile; a window library loses its
+    /// display when that happens under it. Once a window could be opened, connections made and dropped one after another
     /// must all get through, as the probe's own connection keeps the server from resetting.
     /// </summary>
     [WindowFact]
     public void Connections_dropped_one_after_another_do_not_reset_the_display()
     {
-        Assert.Null(RaylibWindow.WhyNoWindow);
+        Assert.Null(SdlWindow.WhyNoWindow);
 
         var refused = 0;
         for (var i = 0; i < 100; i++)

@@ -1,13 +1,10 @@
 using Engine.Graphics;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Sdl.Tests;
 
 /// <summary>Pixel checks on captured pictures.</summary>
 internal static class Pixels
 {
-    /// <summary>The pixel at screen coordinates (origin bottom left) of a picture stored top row first.</summary>
-    public static Rgba32 At(PixelImage image, int x, int yFromBottom) => image.GetPixel(x, image.Height - 1 - yFromBottom);
-
     public static void Near(Rgba32 expected, Rgba32 actual, string where, int tolerance = 3)
     {
         var close = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine.Logging;
 
-namespace Engine.Raylib;
+namespace Engine.Sdl;
 
 /// <summary>
 /// Hands the pages the C heap holds free back to the system. A software OpenGL driver keeps its textures in that

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Graphics;
 using Engine.Rendering;
 
-namespace Engine.Raylib.Tests;
+using Engine.Tests.Rendering;
+
+namespace Engine.Sdl.Tests;
 
 /// <summary>
 /// A frame whose every part sits at a known place on a 120x200 screen: a lilac clear colour, a red square
@@ -22,7 +24,7 @@ internal sealed class KnownFrame : IFrameComposer
 
     private static readonly RectF Whole = new(0, 0, 1, 1);
 
-    public Texture Quadrants { get; set; } = Texture("quadrants", [[Red, Green], [Blue, White]]);
+    public Texture Quadrants { get; set; } = Pictures.Texture("quadrants", [Red, Green], [Blue, White]);
 
     /// <summary>Whether the textured quads are drawn (a frame without them lets the window unload them).</summary>
     public bool DrawTextures { get; set; } = true;
@@ -54,20 +56,6 @@ internal sealed class KnownFrame : IFrameComposer
 
     private static void Quad(DrawList list, Texture? texture, Color tint, float x, float y, float w, float h) =>
         list.AddQuad(texture, tint, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h), Whole);
-
-    public static Texture Texture(string name, Rgba32[][] rows)
-    {
-        var width = rows[0].Length;
-        var rgba = new byte[width * rows.Length * 4];
-        for (var y = 0; y < rows.Length; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var p = rows[y][x];
-                var i = (y * width + x) * 4;
-                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (p.R, p.G, p.B, p.A);
-            }
-        return new Texture(new PixelImage(width, rows.Length, rgba), name);
-    }
 
     /// <summary>The places to check, in screen pixels from the bottom left, with the colour each must have.</summary>
     public static readonly (int X, int Y, Rgba32 Color)[] Expected =

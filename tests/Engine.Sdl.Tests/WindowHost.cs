@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.Timing;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Sdl.Tests;
 
 /// <summary>A host on a manual clock with a screen of the known frame's size, drawing the known frame into a window.</summary>
 internal sealed class WindowHost : IDisposable
@@ -15,12 +15,12 @@ internal sealed class WindowHost : IDisposable
         facts.Screen.Height = KnownFrame.Height;
         Host = new EngineHost(new HostOptions { Platform = facts, Clock = new ManualClock(), FixedStep = 1.0 / 60.0 });
         Host.Composer = Frame;
-        Window = new RaylibWindow(Host, windowWidth, windowHeight);
+        Window = new SdlWindow(Host, windowWidth, windowHeight);
     }
 
     public EngineHost Host { get; }
 
-    public RaylibWindow Window { get; }
+    public SdlWindow Window { get; }
 
     public KnownFrame Frame { get; } = new();
 

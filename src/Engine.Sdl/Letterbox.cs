@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Raylib;
+namespace Engine.Sdl;
 
 /// <summary>
 /// Where the game's screen sits in the window: scaled to fit, centred, with bars on the sides left over.

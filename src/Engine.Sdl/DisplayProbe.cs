@@ -1,14 +1,15 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Raylib;
+namespace Engine.Sdl;
 
 /// <summary>
-/// Checks that an X display can be reached before Raylib tries: Raylib crashes the process when its window
-/// library cannot start, instead of reporting it. The display is probed once per process: Xlib is not
-/// safe to call from several threads at once, as test discovery would.
+/// Checks that an X display can be reached before a window is opened, so tests can say why they skip and the
+/// game can say why it cannot show. The display is probed once per process: Xlib is not safe to call from
+/// several threads at once, as test discovery would.
 /// An X server resets when its last client leaves and refuses connections while it does (a virtual display
 /// does so between two windows, or between two runs), so the probe waits out a reset and then keeps its
-/// connection open for the life of the process: the server does not reset under the window library.
+/// connection open for the life of the process: the server does not reset under SDL, whose window would
+/// lose its display midway.
 /// </summary>
 internal static partial class DisplayProbe
 {
