@@ -26,7 +26,7 @@ public sealed class WindowEndToEndTests
         game.PressAway("BtnDoll0", "choosing the first doll");
 
         // Reset shows an interstitial: a network's test ad, else a house ad, whose close button works once its bar
-        // has run. The back key, held as a person holds it, closes it; the game goes on with the doll choice under it.
+        // has run. The back key, tapped on the window, closes it; the game goes on with the doll choice under it.
         game.PressUntil("BtnReset", () => game.IsShown("TestAdClose") || game.IsShown(HouseAdClose), "asking for an interstitial");
         var close = game.IsShown("TestAdClose") ? "TestAdClose" : HouseAdClose;
         game.PressKeyUntil("Escape", () => !game.IsShown(close), "closing the interstitial with the back key");

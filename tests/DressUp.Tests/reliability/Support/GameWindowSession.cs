@@ -109,11 +109,11 @@ internal sealed class GameWindowSession : IDisposable
         }, done, step);
 
     /// <summary>Presses the key on the game's window until <paramref name="done"/> holds, as <see cref="PressUntil"/> presses a control.</summary>
-    /// <remarks>The key is held for a while as a person's press is: the window reads the keys once per frame.</remarks>
+    /// <remarks>The key goes down and up at once, as a quick tap of a key does: the window's event queue keeps both.</remarks>
     public void PressKeyUntil(string key, Func<bool> done, string step) =>
         Repeat(() =>
         {
-            XdoTool.Run("windowraise", _window, "windowfocus", "--sync", _window, "keydown", key, "sleep", "0.15", "keyup", key);
+            XdoTool.Run("windowraise", _window, "windowfocus", "--sync", _window, "key", key);
             return $"pressing the key {key}";
         }, done, step);
 
