@@ -18,6 +18,8 @@ public sealed class ScriptPlayer : IInputSource
     private readonly Script _script;
     private readonly MemoryLogSink _log;
     private readonly ScriptContext _context;
+    private readonly IInputSource? _window;
+    private readonly InputState _windowInput = new();
     private int _next;
     private ScriptLine? _line;
     private IEnumerator<Resume>? _running;
@@ -38,6 +40,7 @@ public sealed class ScriptPlayer : IInputSource
         if (logSinceStart is null)
             host.Logger.AddSink(_log);
         _context = new ScriptContext(host, _log, locate, capture);
+        _window = host.InputSource;
         host.InputSource = this;
     }
 
@@ -53,7 +56,12 @@ public sealed class ScriptPlayer : IInputSource
     public void Poll(InputState state)
     {
         if (IsFinished)
+        {
+            // Once the script is done, whoever sits at the window plays on.
+            _window?.Poll(state);
             return;
+        }
+        PollWindow();
         _context.Input = state;
         while (true)
         {
@@ -82,6 +90,18 @@ public sealed class ScriptPlayer : IInputSource
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// The script is the only input, but the source it replaced (the window) still answers its own events, closing
+    /// and focus among them; the pointer and keys it reports are dropped.
+    /// </summary>
+    private void PollWindow()
+    {
+        if (_window is null)
+            return;
+        _window.Poll(_windowInput);
+        _windowInput.BeginFrame();
     }
 
     private void Fail(ScriptLine line, string seen)

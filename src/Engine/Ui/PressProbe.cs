@@ -20,10 +20,14 @@ public static class PressProbe
     public static PressReach Check(SceneObject target, Vector2 screenPoint)
     {
         ArgumentNullException.ThrowIfNull(target);
+        var userInterface = IsUserInterface(target);
+        // A row of a list that runs past the screen's edge is clipped by its list before the edge matters.
+        if (userInterface && ClippingViewAt(target, screenPoint) is { } view)
+            return new PressReach(PressObstacle.ScrolledOut, view);
         var screen = EngineHost.Current.Platform.Screen;
         if (screenPoint.X < 0 || screenPoint.Y < 0 || screenPoint.X > screen.Width || screenPoint.Y > screen.Height)
             return new PressReach(PressObstacle.OffScreen, null);
-        return IsUserInterface(target) ? CheckUserInterface(target, screenPoint) : CheckWorld(target, screenPoint);
+        return userInterface ? CheckUserInterface(target, screenPoint) : CheckWorld(target, screenPoint);
     }
 
     /// <summary>The control that a press at the point would reach (the handler above the topmost raycast target), else that target; null over no element.</summary>
@@ -72,8 +76,6 @@ public static class PressProbe
 
     private static PressReach CheckUserInterface(SceneObject target, Vector2 point)
     {
-        if (ClippingViewAt(target, point) is { } view)
-            return new PressReach(PressObstacle.ScrolledOut, view);
         if (EventSystem.Current is not { } events)
             return new PressReach(PressObstacle.NoEventSystem, null);
         var hits = _hits ??= [];

@@ -299,6 +299,33 @@ public sealed class ScriptPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_window_it_replaces_is_still_polled_its_keys_dropped_until_the_script_ends()
+    {
+        var window = new KeyEveryPoll(Key.A);
+        _run.Host.InputSource = window;
+        _run.Start("wait-frames 3");
+
+        _run.RunToEnd();
+        _run.Run(2);
+
+        Assert.Equal(6, window.Polls);
+        Assert.Equal(5, _run.Frames.First(f => f.KeysDown.Contains(Key.A)).Frame);
+    }
+
+    /// <summary>A window stand-in that reports a key going down and up at every poll.</summary>
+    private sealed class KeyEveryPoll(Key key) : IInputSource
+    {
+        public int Polls { get; private set; }
+
+        public void Poll(InputState state)
+        {
+            Polls++;
+            state.PushKeyDown(key);
+            state.PushKeyUp(key);
+        }
+    }
+
+    [Fact]
     public void A_failure_stops_the_script_asks_to_quit_and_is_logged_as_an_error()
     {
         _run.Start("wait-frames 2\n\n# check\nexpect-active Popup\nkey Space");

@@ -50,7 +50,8 @@ public sealed class PressProbeTests : IDisposable
     [InlineData("Hidden", 450f, 50f, "it is scrolled out of view of \"Viewport\" at (450, 1950)")]
     [InlineData("UnderShade", 50f, 1650f, "\"Shade\" is on top of it at (50, 350)")]
     [InlineData("UnderBanner", 50f, 1000f, "\"Banner\" is on top of it at (50, 1000)")]
-    [InlineData("Item", -5f, 50f, "its centre (-5, 1950) lies outside the screen")]
+    [InlineData("Arrow", -5f, 50f, "its centre (-5, 1950) lies outside the screen")]
+    [InlineData("Hidden", 450f, -20f, "it is scrolled out of view of \"Viewport\" at (450, 2020)")]
     [InlineData("Content", 150f, 200f, "nothing of it takes a press at its centre (150, 1800)")]
     public void A_press_reaches_an_object_only_when_nothing_takes_it_first(string name, float x, float y, string expected)
     {
