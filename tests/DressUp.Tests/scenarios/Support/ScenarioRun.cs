@@ -32,14 +32,17 @@ internal sealed class ScenarioRun : IDisposable
 
     public string PicturesDir => Path.Combine(Folder, "pictures");
 
-    /// <summary>Plays the scenario to its end; the exit code a run of the game would give, with what went wrong.</summary>
-    public (int ExitCode, string Report) Play(string scenario)
+    /// <summary>
+    /// Plays the scenario (a file of the scenarios folder, or any script file by its full path) to its end, with the
+    /// game's further <paramref name="options"/>; the exit code a run of the game would give, with what went wrong.
+    /// </summary>
+    public (int ExitCode, string Report) Play(string scenario, params string[] options)
     {
         var file = ScenarioFiles.Path(scenario);
-        var options = CommandLineParser.Parse(
-            ["--headless", "--fixed-step", "--data-dir", DataDir, "--pictures-dir", PicturesDir, "--script", file]);
+        var parsed = CommandLineParser.Parse(
+            ["--headless", "--fixed-step", "--data-dir", DataDir, "--pictures-dir", PicturesDir, "--script", file, .. options]);
         ResetProcessState();
-        var launcher = new GameLauncher(options);
+        var launcher = new GameLauncher(parsed);
         using var host = launcher.CreateHost();
         var log = new MemoryLogSink();
         host.Logger.AddSink(log);
