@@ -82,6 +82,23 @@ public sealed class AdsCheatPanelTests : IDisposable
         Assert.Equal(AdsCheatPanel.NotReadyColor, Button(AdsType.Banner, "A").Color);
     }
 
+    [Theory]
+    [InlineData("closeBtn")]
+    [InlineData(nameof(GeneralCheatPanel))]
+    public void The_services_banners_are_withdrawn_while_the_panel_is_open(string leaveBy)
+    {
+        Assert.Equal(["Pause Banner"], _run.Ads.Calls);
+        Assert.Same(_panel, _run.Ads.LastSuspender);
+
+        if (leaveBy == "closeBtn")
+            _run.Press(leaveBy);
+        else
+            _run.OpenTool(leaveBy);
+
+        Assert.Equal(["Pause Banner", "Resume Banner"], _run.Ads.Calls);
+        Assert.Same(_panel, _run.Ads.LastSuspender);
+    }
+
     [Fact]
     public void On_the_smallest_screen_the_list_scrolls_every_button_into_reach_and_clips_those_out_of_view()
     {
