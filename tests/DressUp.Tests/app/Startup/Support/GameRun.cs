@@ -3,12 +3,16 @@ using DressUp.Tests.Scenarios.Support;
 
 namespace DressUp.Tests.App.Startup.Support;
 
-/// <summary>One headless, fixed-step run of the built game in a fresh folder, bounded in time; its exit code and everything it printed.</summary>
+/// <summary>
+/// One headless, fixed-step run of the built game in a fresh folder, bounded in time, with further environment variables
+/// if given; its exit code and everything it printed.
+/// </summary>
 internal static class GameRun
 {
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
 
-    public static async Task<(int ExitCode, string Output)> PlayAsync(string script, IEnumerable<string> options)
+    public static async Task<(int ExitCode, string Output)> PlayAsync(
+        string script, IEnumerable<string> options, IReadOnlyDictionary<string, string>? environment = null)
     {
         var folder = Directory.CreateTempSubdirectory("dressup-game-run-").FullName;
         try
@@ -27,6 +31,8 @@ internal static class GameRun
                          "--data-dir", Path.Combine(folder, "data"), "--pictures-dir", Path.Combine(folder, "pictures"),
                      }.Concat(options))
                 start.ArgumentList.Add(argument);
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+                start.Environment[name] = value;
             using var game = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
             var output = game.StandardOutput.ReadToEndAsync();
             var errors = game.StandardError.ReadToEndAsync();

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
 using DressUp.App.Startup;
+using VexoSubmodules.VexoCommon.App.Provider;
+using VexoSubmodules.VexoCommon.Cheats.Templates;
+using VexoSubmodules.VexoCommon.Cheats.Ui;
 
 namespace DressUp.Tests.App.Startup.Support;
 
@@ -49,6 +52,14 @@ internal static class LayoutWalk
         if (part == Part.HouseAds)
             yield return "--offline";
     }
+
+    /// <summary>
+    /// The game's environment for the part: the Cheats part shows every network's ads from the ads panel, so Kidoz gets a
+    /// security token there (without one it does not start).
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Environment(Part part) =>
+        part == Part.Cheats ? new Dictionary<string, string> { [AccountSecrets.KIDOZ_TOKEN_VARIABLE] = "layout-walk-token" }
+            : new Dictionary<string, string>();
 
     public static string Script(Part part, RunKind kind, DeviceProfile profile)
     {
@@ -129,10 +140,13 @@ internal static class LayoutWalk
         if (kind != RunKind.DevBuild)
             return;
         s.AppendLine("tap openToolBarBtn").AppendLine(Rest).AppendLine("expect-active toolBar");
-        s.AppendLine("tap closeToolBarBtn").AppendLine("wait 0.3");
+        s.AppendLine("tap closeToolBarBtn").AppendLine("wait 0.3").AppendLine("expect-inactive toolBar");
     }
 
-    /// <summary>The toolbar and every panel; each network's interstitial and rewarded ad and banner from the ads panel.</summary>
+    /// <summary>
+    /// The toolbar and every panel with its controls; from the ads panel each network's banner, and its interstitial and
+    /// rewarded ad once they have filled, each closed again. The ads list is dragged a kind's section at a time.
+    /// </summary>
     private static void Cheats(StringBuilder s, RunKind kind, DeviceProfile profile)
     {
         switch (kind)
@@ -145,27 +159,65 @@ internal static class LayoutWalk
                 break;
         }
         s.AppendLine("expect-active openToolBarBtn").AppendLine(Rest);
-        foreach (var tool in new[] { "GeneralCheatPanel", "SimpleFpsMeter", "FunmoduleCheats" })
-        {
-            s.AppendLine("tap openToolBarBtn").AppendLine(Rest).AppendLine($"tap btnCheatTool_{tool}").AppendLine(Rest);
-            s.AppendLine("tap closeBtn").AppendLine("wait 0.3");
-        }
+        s.AppendLine("tap openToolBarBtn").AppendLine(Rest).AppendLine("tap closeToolBarBtn").AppendLine("wait 0.3").AppendLine("expect-inactive toolBar");
+
+        OpenTool(s, "GeneralCheatPanel");
+        s.AppendLine("tap copyBtn").AppendLine("wait 0.3").AppendLine("expect-pressable killPrefsBtn");
+        s.AppendLine("tap closeBtn").AppendLine("wait 0.3");
+        OpenTool(s, "FunmoduleCheats");
+        foreach (var shortcut in new[] { "ShortenWaitTime", "AddProgressWithoutReward", "OpenAllGIfts", "OpenAllRewards" })
+            s.AppendLine($"tap cheatButton_{shortcut}").AppendLine("wait 0.3").AppendLine($"expect-log \"clicked {shortcut}\"");
+        s.AppendLine("tap closeBtn").AppendLine("wait 0.3");
+        // The meter has no close button: it stays over the game until another tool opens.
+        OpenTool(s, "SimpleFpsMeter");
+
+        OpenTool(s, "AdsCheatPanel");
         foreach (var network in Networks)
+            s.AppendLine($"tap adsBtn_Banner_{network}").AppendLine(Rest).AppendLine($"tap adsBtn_Banner_{network}").AppendLine("wait 0.5");
+        s.AppendLine("tap closeBtn").AppendLine("wait 0.3");
+        string[] kinds = ["Interstitial", "Reward"];
+        for (var section = 0; section < kinds.Length; section++)
         {
-            foreach (var (kindName, close) in new[] { ("Interstitial", "TestAdClose"), ("Reward", "TestAdSkip") })
-            {
-                OpenAdsPanel(s);
-                s.AppendLine($"tap adsBtn_{kindName}_{network}").AppendLine("wait 1.5");
-                s.AppendLine(network == "BackFill" ? $"tap {(close == "TestAdClose" ? "closeButton" : "skipButton")}" : $"tap {close}");
-                s.AppendLine("wait 0.5").AppendLine("tap closeBtn").AppendLine("wait 0.3");
-            }
-            OpenAdsPanel(s);
-            s.AppendLine($"tap adsBtn_Banner_{network}").AppendLine("wait 0.5").AppendLine("tap closeBtn").AppendLine("wait 1");
+            OpenTool(s, "AdsCheatPanel");
+            for (var i = 0; i <= section; i++)
+                ScrollAdsSection(s, profile);
+            foreach (var network in Networks)
+                ShowFullScreenAd(s, kinds[section], network);
+            s.AppendLine("tap closeBtn").AppendLine("wait 0.3");
         }
     }
 
-    private static void OpenAdsPanel(StringBuilder s) =>
-        s.AppendLine("tap openToolBarBtn").AppendLine("wait 0.3").AppendLine("tap btnCheatTool_AdsCheatPanel").AppendLine(Rest);
+    private static void OpenTool(StringBuilder s, string tool) =>
+        s.AppendLine("tap openToolBarBtn").AppendLine("wait 0.3").AppendLine($"tap btnCheatTool_{tool}").AppendLine(Rest);
+
+    /// <summary>Drags the ads list up by one kind's section: its heading and a button for each network.</summary>
+    private static void ScrollAdsSection(StringBuilder s, DeviceProfile p)
+    {
+        var units = CheatPanelTemplates.SeparatorHeight + CheatUi.Spacing + Networks.Length * (CheatUi.ButtonHeight + CheatUi.Spacing);
+        var (x, from) = (p.Width / 2, (int)(p.Height * 0.8));
+        var to = from - (int)MathF.Round(units * p.Width / CheatUi.ReferenceWidth);
+        s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"drag {x} {from} {x} {to} 0.3")).AppendLine("wait 0.3");
+    }
+
+    /// <summary>
+    /// Waits for the network's ad to fill, shows it from the panel and leaves it: the stand-in networks' test ads by their
+    /// close (interstitial) or skip (rewarded) button, the house ads once their close button has come, or by their skip.
+    /// </summary>
+    private static void ShowFullScreenAd(StringBuilder s, string kind, string network)
+    {
+        if (network == "BackFill")
+        {
+            s.AppendLine($"tap adsBtn_{kind}_{network}").AppendLine(Rest).AppendLine($"expect-active CrossPromo{kind}");
+            s.AppendLine(kind == "Interstitial" ? "wait 3.5" : "wait 0.5").AppendLine(kind == "Interstitial" ? "tap closeButton" : "tap skipButton");
+        }
+        else
+        {
+            s.AppendLine($"expect-log \"{network} - {kind} - OnLoaded\" 60").AppendLine("wait 0.2");
+            s.AppendLine($"tap adsBtn_{kind}_{network}").AppendLine($"expect-log \"{network} - {kind} - Show\" 3").AppendLine(Rest);
+            s.AppendLine(kind == "Interstitial" ? "tap TestAdClose" : "tap TestAdSkip");
+        }
+        s.AppendLine(Rest);
+    }
 
     /// <summary>Up, up, down, down, left, right, left, right and two taps on the stage, between the item panel and the tabs.</summary>
     private static void Swipes(StringBuilder s, DeviceProfile p)
