@@ -18,12 +18,12 @@ internal static class CheatPanelFrame
         var root = CheatUi.TemplateRoot(name);
         CheatUi.Shade((RectTransform)root.Transform);
         panel = root.AddComponent<T>();
-        var rect = CheatUi.Sheet(CheatCanvas.ContentArea("frame", root.Transform));
-        var titleRect = CheatUi.TopBand(CheatUi.Child("title", rect), CheatUi.TitleHeight, top: CheatUi.Margin, left: CheatUi.Margin, right: CheatUi.Margin);
+        var sheet = CheatUi.Sheet(CheatCanvas.ContentArea("frame", root.Transform));
+        var titleRect = CheatUi.TopBand(CheatUi.Child("title", sheet), CheatUi.TitleHeight, top: CheatUi.Margin, left: CheatUi.Margin, right: CheatUi.Margin);
         CheatUi.Label(titleRect, title, CheatUi.TitleFontSize, TextAnchor.MiddleLeft, CheatUi.AccentColor);
-        var close = CheatUi.TopRight(CheatUi.Child("closeBtn", rect), new Vector2(220, CheatUi.ButtonHeight), CheatUi.Margin, CheatUi.Margin);
+        var close = CheatUi.TopRight(CheatUi.Child("closeBtn", sheet), new Vector2(220, CheatUi.ButtonHeight), CheatUi.Margin, CheatUi.Margin);
         CheatUi.Button(close, "Close", CheatUi.ButtonColor).OnClick.AddListener(panel.Close);
-        content = CheatUi.Stretch(CheatUi.Child("content", rect), left: CheatUi.Margin, right: CheatUi.Margin,
+        content = CheatUi.Stretch(CheatUi.Child("content", sheet), left: CheatUi.Margin, right: CheatUi.Margin,
             top: CheatUi.Margin + CheatUi.TitleHeight + CheatUi.Spacing, bottom: CheatUi.Margin);
         return root;
     }
