@@ -15,8 +15,8 @@ namespace DressUp.App;
 
 /// <summary>
 /// Starts the game on a host: the frame composer with text pictures from the bundled fonts, the game's
-/// content (sprites made without their pixels), the container, the composition root (ads service started, banners
-/// permitted, cheats), the rating rules with their screen, the scenes, and then the loading scene, after which the
+/// content (sprites made without their pixels), the event system, the container, the composition root (ads service
+/// started, banners permitted, cheats), the rating rules with their screen, the scenes, and then the loading scene, after which the
 /// other pictures are made ready in the background. Owns the fonts and that prefetch for the run.
 /// </summary>
 public sealed class GameApp : IDisposable
@@ -52,6 +52,9 @@ public sealed class GameApp : IDisposable
         CheatPanelTemplates.RegisterAll(host.Resources);
         var context = new SceneObject(CONTEXT_OBJECT_NAME);
         context.MarkSurvivesSceneChange();
+        // One event system for the whole run, which every scene finds: the developer toolbar over the scenes takes
+        // presses on the loading scene too.
+        UiFactory.EventSystem().SceneObject.MarkSurvivesSceneChange();
         Installer = context.AddComponent<BootStrapInstaller>();
         Installer.Configure(AdsServiceTemplate.Create(), CheatServiceTemplate.Create());
         Container.Install(Installer);

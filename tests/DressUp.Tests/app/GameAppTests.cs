@@ -1,8 +1,11 @@
 using DressUp.App;
+using DressUp.Scenes;
 using Engine.Logging;
 using Engine.Net;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Tests.Support;
+using Engine.Ui;
 using MiniGame;
 using Vexo_common.AdsService;
 using VexoSubmodules.VexoCommon.AdsService;
@@ -33,6 +36,27 @@ public sealed class GameAppTests
         Assert.NotNull(SceneObject.FindFirstOfType<Minigame_AdsCalls>(includeInactive: true));
         Assert.DoesNotContain(test.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Injecting services", StringComparison.Ordinal));
         Assert.False(ads.IsReadyForShow_RealAd(AdsType.Interstitial));
+    }
+
+    [Fact]
+    public void OneEventSystemServesTheLoadingSceneAndTheDressUpSceneWhichGivesItTheTouchTolerance()
+    {
+        var facts = new PlatformFacts();
+        (facts.Screen.Width, facts.Screen.Height) = (2160, 3840);
+        using var test = new TestHost(facts);
+        test.Host.Reachability.Forced = NetworkReachability.NotReachable;
+        using var game = GameApp.Start(test.Host);
+        test.Frames(1);
+        var events = Assert.Single(SceneObject.FindAllOfType<EventSystem>());
+        Assert.Same(events, EventSystem.Current);
+
+        test.Host.Scenes.LoadSceneNow(DressUpScene.Name);
+        test.Frames(1);
+
+        Assert.Same(events, Assert.Single(SceneObject.FindAllOfType<EventSystem>()));
+        var touch = SceneObject.FindFirstOfType<TouchScreen>()!;
+        Assert.Equal(20, touch.tapTolerancePixels);
+        Assert.Equal(20, events.PixelDragThreshold);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class AdsCheatPanelTests : IDisposable
     [Fact]
     public void Each_kind_has_a_heading_and_a_button_per_adapter_and_the_info_lists_every_adapter()
     {
-        var rows = _panel.Transform.Find("content/scrollView/buttonsContent")!.Children
+        var rows = _panel.Transform.Find("frame/sheet/content/scrollView/buttonsContent")!.Children
             .Where(t => t.SceneObject.ActiveSelf)
             .Select(t => t.SceneObject.Name + "=" + t.SceneObject.GetComponentInChildren<Text>()!.Value);
 
@@ -35,7 +35,7 @@ public sealed class AdsCheatPanelTests : IDisposable
                 "separator_Interstitial=Interstitial", "adsBtn_Interstitial_A=A", "adsBtn_Interstitial_B=B",
                 "separator_Reward=Reward", "adsBtn_Reward_A=A", "adsBtn_Reward_B=B"],
             rows);
-        Assert.Equal("\nA first network\nDummy stand-in\nB second network", _panel.Transform.Find("content/implInfo")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal("\nA first network\nDummy stand-in\nB second network", _panel.Transform.Find("frame/sheet/content/implInfo")!.SceneObject.GetComponent<Text>()!.Value);
     }
 
     public static TheoryData<AdsType, bool, bool, Color, string> States => new()
@@ -62,7 +62,7 @@ public sealed class AdsCheatPanelTests : IDisposable
         Assert.Equal(expected, Button(kind, "B").Color);
         Assert.Equal(AdsCheatPanel.NotReadyColor, Button(kind, "A").Color);
 
-        _run.Press($"adsBtn_{kind}_B");
+        _run.ScrollToAndPress($"adsBtn_{kind}_B");
 
         Assert.Equal([call], _b.Calls);
         Assert.Empty(_a.Calls);
@@ -80,6 +80,41 @@ public sealed class AdsCheatPanelTests : IDisposable
 
         Assert.Equal(["ShowBanner", "HideBanner"], _a.Calls);
         Assert.Equal(AdsCheatPanel.NotReadyColor, Button(AdsType.Banner, "A").Color);
+    }
+
+    [Theory]
+    [InlineData("closeBtn")]
+    [InlineData(nameof(GeneralCheatPanel))]
+    public void The_services_banners_are_withdrawn_while_the_panel_is_open(string leaveBy)
+    {
+        Assert.Equal(["Pause Banner"], _run.Ads.Calls);
+        Assert.Same(_panel, _run.Ads.LastSuspender);
+
+        if (leaveBy == "closeBtn")
+            _run.Press(leaveBy);
+        else
+            _run.OpenTool(leaveBy);
+
+        Assert.Equal(["Pause Banner", "Resume Banner"], _run.Ads.Calls);
+        Assert.Same(_panel, _run.Ads.LastSuspender);
+    }
+
+    [Fact]
+    public void On_the_smallest_screen_the_list_scrolls_every_button_into_reach_and_clips_those_out_of_view()
+    {
+        string[] networks = ["Admob", "Kidoz", "UnityAds", "BackFill"];
+        var adapters = networks.Select(id => new FakeAdsImplementation(id)).ToArray();
+        using var run = new CheatRun(developmentBuild: true, width: 720, height: 1280, ads: new FakeAdsDebugInfo(adapters));
+        run.ShowBanner(100);
+        run.OpenTool(nameof(AdsCheatPanel));
+        var last = CheatRun.Named("adsBtn_Reward_BackFill");
+        Assert.Equal("scrollView", PressProbe.ClippingViewAt(last, ((RectTransform)last.Transform).WorldRect.Center)?.Name);
+
+        foreach (var kind in new[] { AdsType.Reward, AdsType.Banner, AdsType.Interstitial })
+            foreach (var network in networks)
+                run.ScrollToAndPress($"adsBtn_{kind}_{network}");
+
+        Assert.All(adapters, a => Assert.Equal(["ShowReward(True)", "ShowBanner", "ShowInterstitial(True)"], a.Calls));
     }
 
     [Theory]

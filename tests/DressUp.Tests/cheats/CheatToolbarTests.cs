@@ -1,3 +1,5 @@
+using System.Numerics;
+using DressUp.App.Startup;
 using DressUp.Tests.Cheats.Support;
 using Engine.Scenes;
 using Engine.Ui;
@@ -13,7 +15,7 @@ public sealed class CheatToolbarTests : IDisposable
     public void Dispose() => Directory.Delete(_resources, recursive: true);
 
     private static string[] ToolButtons(CheatRun run) =>
-        run.Service.Transform.Find("canvas/safeArea/toolBar/toolButtons")!.Children
+        CheatRun.Named("toolButtons").Transform.Children
             .Where(t => t.SceneObject.ActiveSelf)
             .Select(t => t.SceneObject.Name + "=" + t.SceneObject.GetComponentInChildren<Text>()!.Value)
             .ToArray();
@@ -59,7 +61,7 @@ public sealed class CheatToolbarTests : IDisposable
         run.OpenTool("AdsCheatPanel");
         var ads = Assert.IsType<AdsCheatPanel>(run.Service.OpenedCheatPanel);
         Assert.Null(SceneObject.Find("toolBar"));
-        Assert.Same(run.Service.Transform.Find("canvas/safeArea/cheatPanelsParent"), ads.Transform.Parent);
+        Assert.Same(run.Service.Transform.Find("canvas/cheatPanelsParent"), ads.Transform.Parent);
         Assert.NotNull(SceneObject.Find("adsBtn_Banner_A"));
 
         run.OpenTool("GeneralCheatPanel");
@@ -71,19 +73,32 @@ public sealed class CheatToolbarTests : IDisposable
         Assert.NotNull(SceneObject.Find("openToolBarBtn"));
     }
 
+    public static TheoryData<int, int, float, int, int, int> Screens => new()
+    {
+        // width, height, dpi, safe-area insets at the top and the bottom, banner height (all in pixels)
+        { 1080, 1920, 420, 0, 0, 131 },
+        { 1080, 2400, 420, 96, 48, 131 },
+        { 1600, 2560, 320, 0, 0, 100 },
+        { 720, 1280, 320, 0, 0, 100 },
+        { 1080, 1920, 420, 0, 0, 260 },
+    };
+
     [Theory]
-    [InlineData(1080, 1920, 420, 0, 0)]
-    [InlineData(1080, 2400, 420, 96, 48)]
-    [InlineData(1600, 2560, 320, 0, 0)]
-    [InlineData(720, 1280, 320, 0, 0)]
-    public void Every_control_lies_inside_the_safe_area_and_buttons_are_big_enough_to_press(int width, int height, float dpi, int insetTop, int insetBottom)
+    [MemberData(nameof(Screens))]
+    public void Every_control_is_pressable_inside_the_safe_area_above_the_banner_and_at_least_48_dp_across(
+        int width, int height, float dpi, int insetTop, int insetBottom, int banner)
     {
         using var run = new CheatRun(developmentBuild: true, width: width, height: height, beforeStart: test =>
         {
             var screen = test.Host.Platform.Screen;
             (screen.Dpi, screen.SafeInsetTop, screen.SafeInsetBottom) = (dpi, insetTop, insetBottom);
         });
-        var minimum = 6f / 25.4f * dpi;
+        run.ShowBanner(banner);
+        var minimum = LayoutAudit.MinimumTouchDp * dpi / 160;
+        var clearBottom = insetBottom + Math.Max(BannerSafeFrame.BannerReserve * width / 1080f, banner);
+        var open = ((RectTransform)CheatRun.Named("openToolBarBtn").Transform).WorldRect;
+        Assert.True(Math.Abs(open.Center.X - width / 2f) < 0.5f && open.YMax > height - insetTop - minimum,
+            $"openToolBarBtn at {open} is not at the top centre of the safe area of {width}x{height}");
         foreach (var tool in new[] { "", "AdsCheatPanel", "GeneralCheatPanel", "FunmoduleCheats" })
         {
             if (tool.Length == 0)
@@ -93,10 +108,50 @@ public sealed class CheatToolbarTests : IDisposable
             foreach (var button in SceneObject.FindAllOfType<Button>())
             {
                 var rect = ((RectTransform)button.Transform).WorldRect;
-                Assert.True(rect.Y >= insetBottom - 0.5f && rect.YMax <= height - insetTop + 0.5f && rect.X >= -0.5f && rect.XMax <= width + 0.5f,
-                    $"{button.Name} of {tool} at {rect} leaves the safe area of {width}x{height}");
-                Assert.True(rect.Height >= minimum && rect.Width >= minimum, $"{button.Name} of {tool} is {rect.Width}x{rect.Height} px, under 6 mm");
+                var where = $"{button.Name} of {tool} at {rect} on {width}x{height}";
+                Assert.True(rect.Y >= clearBottom - 0.5f && rect.YMax <= height - insetTop + 0.5f && rect.X >= -0.5f && rect.XMax <= width + 0.5f,
+                    $"{where} leaves the safe area or reaches into the banner's room below {clearBottom}");
+                Assert.True(rect.Height >= minimum - 0.5f && rect.Width >= minimum - 0.5f, $"{where} is smaller than {minimum} px");
+                if (PressProbe.ClippingViewAt(button.SceneObject, rect.Center) is not null)
+                    continue;
+                var reach = PressProbe.Check(button.SceneObject, rect.Center);
+                // The open toolbar's shade covers everything below it, its own open button included.
+                if (tool.Length == 0 && !button.Transform.IsChildOf(CheatRun.Named("toolBar").Transform))
+                    Assert.Equal("toolBar", reach.Blocker?.Name);
+                else
+                    Assert.True(reach.Reaches, $"{where} cannot be pressed: {reach.Describe(rect.Center, height)}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("AdsCheatPanel", true)]
+    [InlineData("GeneralCheatPanel", true)]
+    [InlineData("FunmoduleCheats", true)]
+    [InlineData("SimpleFpsMeter", false)]
+    public void The_toolbar_and_the_panels_keep_presses_from_the_game_until_they_close_and_the_frame_rate_meter_lets_them_through(
+        string tool, bool modal)
+    {
+        using var run = new CheatRun(developmentBuild: true);
+        var gamePresses = run.GameButtonUnder();
+        run.ShowBanner(131);
+        // Beside the open button in the top strip, in the banner's room above the banner, and in the screen's corner.
+        Vector2[] outsideTheSheet = [new(150, 1900), new(540, 140), new(5, 5)];
+
+        if (tool.Length == 0)
+            run.Press("openToolBarBtn");
+        else
+            run.OpenTool(tool);
+        foreach (var point in outsideTheSheet)
+            run.Gesture(point, point);
+        Assert.Equal(modal ? 0 : outsideTheSheet.Length, gamePresses());
+
+        if (!modal)
+            return;
+        run.Press(tool.Length == 0 ? "closeToolBarBtn" : "closeBtn");
+        foreach (var point in outsideTheSheet)
+            run.Gesture(point, point);
+        Assert.Equal(outsideTheSheet.Length, gamePresses());
     }
 }

@@ -44,4 +44,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Log where the pressable named objects are whenever they appear, move or go.</summary>
     public bool PrintLayout { get; init; }
+
+    /// <summary>Log every control that a finger cannot press as it should (covered, outside the safe area, too small).</summary>
+    public bool AuditLayout { get; init; }
 }

@@ -31,6 +31,8 @@ public static class CommandLineParser
           --pictures-dir DIR   save gallery pictures under DIR (default: XDG_PICTURES_DIR, else ~/Pictures)
           --print-layout       log "Layout NAME X Y" whenever a pressable named object appears or moves (centre in
                                screen pixels from the top left), "Layout NAME gone" when it goes
+          --audit-layout       log "Layout problem NAME: WHAT" whenever a control is covered at its centre, reaches
+                               outside the safe area or is smaller than 48 dp
           --art-sheet FILE     write a PNG contact sheet of every doll and item to FILE and exit
           --make-reward-list FILE
                                write the mini-game's reward item list from the catalogue to FILE and exit
@@ -68,6 +70,7 @@ public static class CommandLineParser
                 "--art-sheet" => options with { ArtSheetFile = Value() },
                 "--pictures-dir" => options with { PicturesDir = Value() },
                 "--print-layout" => options with { PrintLayout = true },
+                "--audit-layout" => options with { AuditLayout = true },
                 "--capture" => options with { CaptureFile = Value() },
                 "--device" => options with { Device = ParseDevice(Value()) },
                 _ => throw new CommandLineError($"Unknown option '{arg}'. Run with --help for the list of options."),

@@ -121,6 +121,8 @@ public sealed class GameLauncher
             using var game = GameApp.Start(host, content);
             if (_options.PrintLayout)
                 LayoutReporter.Attach(host);
+            if (_options.AuditLayout)
+                LayoutAudit.Attach(host);
             var player = StartScript(host);
             RunFrames(host);
             var captured = _options.CaptureFile is { } file ? CaptureLastFrame(host, file) : 0;

@@ -13,7 +13,9 @@ namespace VexoSubmodules.VexoCommon.Cheats.Panels;
 
 /// <summary>
 /// Drives every ad adapter directly, bypassing the mediation rules: one button per ad kind and adapter that
-/// shows (or for a banner also hides) that adapter's ad, coloured by its live state, and the adapter list.
+/// shows (or for a banner also hides) that adapter's ad, coloured by its live state, and the adapter list. While
+/// the panel is open the ads service's own banners are withdrawn, so a banner shown from here is the only one on
+/// screen and the service does not replace it.
 /// </summary>
 public sealed class AdsCheatPanel : BaseCheatPanel
 {
@@ -37,13 +39,18 @@ public sealed class AdsCheatPanel : BaseCheatPanel
     [NotCopied] private readonly Dictionary<AdsType, List<AdsBtn>> _buttons = ButtonKinds.ToDictionary(kind => kind, _ => new List<AdsBtn>());
 
     private IAdsDebugInfo? _adsDebugInfo;
+    private IAdsService? _adsService;
     private AdsBtn? _adsBtn;
     private Text? _separator;
     private Text? _implInfo;
 
     public IReadOnlyList<AdsBtn> ButtonsOf(AdsType adsType) => _buttons[adsType];
 
-    public void Construct(IAdsDebugInfo adsDebugInfo) => _adsDebugInfo = adsDebugInfo;
+    public void Construct(IAdsDebugInfo adsDebugInfo, IAdsService adsService)
+    {
+        _adsDebugInfo = adsDebugInfo;
+        _adsService = adsService;
+    }
 
     internal void Configure(AdsBtn adsBtn, Text separator, Text implInfo)
     {
@@ -54,7 +61,13 @@ public sealed class AdsCheatPanel : BaseCheatPanel
 
     private IReadOnlyList<IAdsImplementation> Implementations => Setup.Require(_adsDebugInfo, nameof(_adsDebugInfo), this).Implementations;
 
-    protected override void OnEnable() => StartRoutine(UpdateEveryPeriod());
+    protected override void OnEnable()
+    {
+        Setup.Require(_adsService, nameof(_adsService), this).Pause(AdsType.Banner, this);
+        StartRoutine(UpdateEveryPeriod());
+    }
+
+    protected override void OnDisable() => Setup.Require(_adsService, nameof(_adsService), this).Resume(AdsType.Banner, this);
 
     protected override void Start()
     {

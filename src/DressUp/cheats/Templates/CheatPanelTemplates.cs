@@ -15,7 +15,9 @@ public static class CheatPanelTemplates
     public const int MINI_GAME_CHEATS_COUNT = 4;
 
     private const float ImplInfoHeight = 220;
-    private const float SeparatorHeight = 72;
+
+    /// <summary>The height of a heading of the ads panel's list.</summary>
+    internal const float SeparatorHeight = 72;
 
     public static void RegisterAll(ResourceStore resources)
     {
@@ -91,9 +93,10 @@ public static class CheatPanelTemplates
 
     public static SceneObject CreateSimpleFpsMeter()
     {
+        // No shade: the meter stays over the game while it is played.
         var root = CheatUi.TemplateRoot(nameof(SimpleFpsMeter));
         var meter = root.AddComponent<SimpleFpsMeter>();
-        var box = CheatUi.TopLeft(CheatUi.Child("fpsBox", root.Transform), new Vector2(135, 135), 0, 0);
+        var box = CheatUi.TopLeft(CheatUi.Child("fpsBox", CheatCanvas.ContentArea("frame", root.Transform)), new Vector2(135, 135), 0, 0);
         CheatUi.Background(box, new Color(0, 0, 0, 0.6f)).RaycastTarget = false;
         var label = CheatUi.Label(CheatUi.Stretch(CheatUi.Child("fps", box)), "", CheatUi.BodyFontSize, TextAnchor.MiddleLeft, CheatUi.LightText);
         meter.Configure(box, label);

@@ -6,9 +6,10 @@ using VexoSubmodules.VexoCommon.Cheats.Ui;
 namespace VexoSubmodules.VexoCommon.Cheats.Templates;
 
 /// <summary>
-/// The template object of the cheat service: the service and its canvas "canvas", drawn over everything,
-/// with the "openToolBarBtn" at the top right of the safe area, the "toolBar" with its tool buttons and
-/// "closeToolBarBtn" (the back key presses it), and "cheatPanelsParent", where opened panels go.
+/// The template object of the cheat service: the service and its canvas "canvas", drawn over the game, with
+/// "cheatPanelsParent" over the whole screen, where opened panels go; the "openToolBarBtn" at the top centre of the
+/// safe area, in the gap the game leaves in the middle of its top bar; and over them the "toolBar", a shade over the
+/// whole screen with the sheet of tool buttons and "closeToolBarBtn" (the back key presses it) inside the safe area and above the banner.
 /// </summary>
 public static class CheatServiceTemplate
 {
@@ -18,19 +19,25 @@ public static class CheatServiceTemplate
     {
         var root = SceneObject.CreateTemplate(nameof(CheatService));
         var service = root.AddComponent<CheatService>();
-        var safeArea = CheatCanvas.Create("canvas", root.Transform, SORTING_ORDER, out var canvas);
+        var canvas = CheatCanvas.Create("canvas", root.Transform, SORTING_ORDER);
 
-        var panels = CheatUi.Stretch(CheatUi.Child("cheatPanelsParent", safeArea));
+        var panels = CheatUi.Stretch(CheatUi.Child("cheatPanelsParent", canvas));
 
-        var toolBar = CheatUi.Stretch(CheatUi.Child("toolBar", safeArea), top: CheatUi.TopStripHeight);
-        CheatUi.Background(toolBar, CheatUi.PanelColor);
-        var title = CheatUi.TopBand(CheatUi.Child("title", toolBar), CheatUi.TitleHeight, top: CheatUi.Margin, left: CheatUi.Margin, right: CheatUi.Margin);
+        var openArea = CheatCanvas.ContentArea("safeArea", canvas);
+        var open = CheatUi.TopCentre(CheatUi.Child("openToolBarBtn", openArea), new Vector2(CheatUi.OpenButtonWidth, CheatUi.ButtonHeight),
+            CheatUi.StripPadding);
+        CheatUi.Button(open, "Cheats", CheatUi.AccentColor).OnClick.AddListener(service.OpenToolBar);
+
+        var toolBar = CheatUi.Child("toolBar", canvas);
+        CheatUi.Shade(toolBar);
+        var sheet = CheatUi.Sheet(CheatCanvas.ContentArea("frame", toolBar));
+        var title = CheatUi.TopBand(CheatUi.Child("title", sheet), CheatUi.TitleHeight, top: CheatUi.Margin, left: CheatUi.Margin, right: CheatUi.Margin);
         CheatUi.Label(title, "Cheat tools", CheatUi.TitleFontSize, TextAnchor.MiddleLeft, CheatUi.AccentColor);
-        var close = CheatUi.TopRight(CheatUi.Child("closeToolBarBtn", toolBar), new Vector2(220, CheatUi.ButtonHeight), CheatUi.Margin, CheatUi.Margin);
+        var close = CheatUi.TopRight(CheatUi.Child("closeToolBarBtn", sheet), new Vector2(220, CheatUi.ButtonHeight), CheatUi.Margin, CheatUi.Margin);
         var closeButton = CheatUi.Button(close, "Close", CheatUi.ButtonColor);
         closeButton.OnClick.AddListener(service.CloseToolBar);
         BackKeyButtons.On(toolBar.SceneObject, closeButton);
-        var buttons = CheatUi.Stretch(CheatUi.Child("toolButtons", toolBar), left: CheatUi.Margin, right: CheatUi.Margin,
+        var buttons = CheatUi.Stretch(CheatUi.Child("toolButtons", sheet), left: CheatUi.Margin, right: CheatUi.Margin,
             top: CheatUi.Margin + CheatUi.TitleHeight + CheatUi.Spacing, bottom: CheatUi.Margin);
         CheatUi.Column(buttons);
         var model = CheatUi.Row("btnCheatToolReference", buttons, CheatUi.ButtonHeight);
@@ -39,11 +46,7 @@ public static class CheatServiceTemplate
         tool.Configure(modelLabel);
         modelButton.OnClick.AddListener(tool.Press);
 
-        var open = CheatUi.TopRight(CheatUi.Child("openToolBarBtn", safeArea), new Vector2(260, CheatUi.ButtonHeight),
-            CheatUi.Margin, (CheatUi.TopStripHeight - CheatUi.ButtonHeight) / 2);
-        CheatUi.Button(open, "Cheats", CheatUi.AccentColor).OnClick.AddListener(service.OpenToolBar);
-
-        service.Configure(canvas, toolBar.SceneObject, tool, panels);
+        service.Configure(canvas.SceneObject, toolBar.SceneObject, tool, panels);
         return service;
     }
 }

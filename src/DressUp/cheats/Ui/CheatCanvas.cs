@@ -4,21 +4,29 @@ using Engine.Ui;
 
 namespace VexoSubmodules.VexoCommon.Cheats.Ui;
 
-/// <summary>A screen-covering canvas 1080 units wide on every screen, with a child "safeArea" that keeps to the safe area.</summary>
+/// <summary>A screen-covering canvas 1080 units wide on every screen, and the content areas inside it.</summary>
 internal static class CheatCanvas
 {
-    /// <summary>Adds the canvas under <paramref name="parent"/>; returns its safe-area rectangle, where the content goes.</summary>
-    public static RectTransform Create(string name, Transform parent, int sortingOrder, out SceneObject canvasObject)
+    /// <summary>Adds the canvas under <paramref name="parent"/>; returns its rectangle, which covers the whole screen.</summary>
+    public static RectTransform Create(string name, Transform parent, int sortingOrder)
     {
         var rect = CheatUi.Child(name, parent);
-        canvasObject = rect.SceneObject;
-        var canvas = canvasObject.AddComponent<Canvas>();
+        var canvas = rect.SceneObject.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        var scaler = rect.SceneObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(CheatUi.ReferenceWidth, CheatUi.ReferenceHeight);
         scaler.MatchWidthOrHeight = 0;
-        var safeArea = CheatUi.Stretch(CheatUi.Child("safeArea", rect));
-        safeArea.SceneObject.AddComponent<SafeAreaFitter>();
-        return safeArea;
+        return rect;
+    }
+
+    /// <summary>
+    /// A child that keeps inside the safe area and above the banner's room, as the game's own screens do, so no
+    /// control of a developer screen lies under a notch, a system bar or the banner.
+    /// </summary>
+    public static RectTransform ContentArea(string name, Transform parent)
+    {
+        var area = CheatUi.Stretch(CheatUi.Child(name, parent));
+        area.SceneObject.AddComponent<BannerSafeFrame>();
+        return area;
     }
 }

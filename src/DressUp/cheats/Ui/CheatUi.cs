@@ -7,8 +7,8 @@ namespace VexoSubmodules.VexoCommon.Cheats.Ui;
 
 /// <summary>
 /// Builds the pieces of the developer screens in code: rectangles, labels and buttons in one look. Sizes are
-/// canvas units of a canvas 1080 units wide (<see cref="CheatCanvas"/>), so a button is about 9 mm tall on a
-/// phone and every text stays readable.
+/// canvas units of a canvas 1080 units wide (<see cref="CheatCanvas"/>), so every control keeps the usual
+/// minimum touch size of 48 dp on every screen and every text stays readable.
 /// </summary>
 internal static class CheatUi
 {
@@ -18,14 +18,28 @@ internal static class CheatUi
     public const float TitleFontSize = 44;
     public const float BodyFontSize = 36;
     public const float SmallFontSize = 28;
-    public const float ButtonHeight = 120;
-    public const float TitleHeight = 120;
+
+    /// <summary>
+    /// 48 dp is 144 units on the densest screen for its width the game supports (720 pixels at 320 dpi), so a
+    /// control this tall or wide is big enough everywhere.
+    /// </summary>
+    public const float ButtonHeight = 150;
+
+    public const float TitleHeight = ButtonHeight;
     public const float Spacing = 16;
     public const float Margin = 24;
 
-    /// <summary>The strip at the top of the safe area that keeps the open button clear of the panels.</summary>
-    public const float TopStripHeight = 140;
+    /// <summary>The open button's width: it fits the gap the game leaves in the middle of its top bar (220 units or more).</summary>
+    public const float OpenButtonWidth = 200;
 
+    /// <summary>Space above and below the open button in the top strip.</summary>
+    public const float StripPadding = 8;
+
+    /// <summary>The strip at the top of the safe area that keeps the open button clear of the panels.</summary>
+    public const float TopStripHeight = ButtonHeight + 2 * StripPadding;
+
+    /// <summary>Dims the screen behind the toolbar and the panels.</summary>
+    public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.45f);
     public static readonly Color PanelColor = new(0.08f, 0.09f, 0.12f, 0.92f);
     public static readonly Color ButtonColor = new(0.86f, 0.88f, 0.92f);
     public static readonly Color AccentColor = new(1f, 0.82f, 0.35f);
@@ -75,6 +89,15 @@ internal static class CheatUi
         return rect;
     }
 
+    /// <summary>A fixed-size rectangle centred across the top of the parent, <paramref name="top"/> below its upper edge.</summary>
+    public static RectTransform TopCentre(RectTransform rect, Vector2 size, float top)
+    {
+        rect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = new Vector2(0, -top);
+        return rect;
+    }
+
     /// <summary>A fixed-size rectangle whose top-left corner sits at the given insets from the parent's.</summary>
     public static RectTransform TopLeft(RectTransform rect, Vector2 size, float left, float top)
     {
@@ -89,6 +112,20 @@ internal static class CheatUi
         var image = rect.SceneObject.AddComponent<Image>();
         image.Color = color;
         return image;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="rect"/> (which covers the whole screen) with a dimming shade that takes every press, so
+    /// nothing of the game below it can be pressed while the developer screen above it is open.
+    /// </summary>
+    public static Image Shade(RectTransform rect) => Background(Stretch(rect), ShadeColor);
+
+    /// <summary>The dark sheet of a developer screen: it fills <paramref name="frame"/> below the top strip, where the open button stays.</summary>
+    public static RectTransform Sheet(RectTransform frame)
+    {
+        var sheet = Stretch(Child("sheet", frame), top: TopStripHeight);
+        Background(sheet, PanelColor);
+        return sheet;
     }
 
     public static Text Label(RectTransform rect, string text, float fontSize, TextAnchor alignment, Color color)

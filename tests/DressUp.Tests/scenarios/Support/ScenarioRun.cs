@@ -35,10 +35,13 @@ internal sealed class ScenarioRun : IDisposable
     /// <summary>The log of the last play, each line with its time on the game's clock.</summary>
     public IReadOnlyList<LogLine> LastLog { get; private set; } = [];
 
-    /// <summary>Plays the scenario to its end; the exit code a run of the game would give, with what went wrong.</summary>
-    public (int ExitCode, string Report) Play(string scenario)
+    /// <summary>
+    /// Plays the scenario (a file of the scenarios folder, or any script file by its full path) to its end, with the
+    /// game's further <paramref name="options"/>; the exit code a run of the game would give, with what went wrong.
+    /// </summary>
+    public (int ExitCode, string Report) Play(string scenario, params string[] options)
     {
-        var (exitCode, gameQuit, report) = Play(scenario, ScenarioFiles.Path(scenario));
+        var (exitCode, gameQuit, report) = Play(Path.GetFileName(scenario), ScenarioFiles.Path(scenario), options);
         return gameQuit ? (-1, $"The game quit before {scenario} ended.{report}") : (exitCode, report);
     }
 
@@ -53,12 +56,12 @@ internal sealed class ScenarioRun : IDisposable
         return Play(name, file, options);
     }
 
-    private (int ExitCode, bool GameQuit, string Report) Play(string name, string file, params string[] moreOptions)
+    private (int ExitCode, bool GameQuit, string Report) Play(string name, string file, string[] moreOptions)
     {
-        var options = CommandLineParser.Parse(
+        var parsed = CommandLineParser.Parse(
             ["--headless", "--fixed-step", "--data-dir", DataDir, "--pictures-dir", PicturesDir, "--script", file, .. moreOptions]);
         ResetProcessState();
-        var launcher = new GameLauncher(options);
+        var launcher = new GameLauncher(parsed);
         using var host = launcher.CreateHost();
         var log = new MemoryLogSink();
         host.Logger.AddSink(log);
