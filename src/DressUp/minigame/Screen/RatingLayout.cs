@@ -7,13 +7,10 @@ namespace MiniGame;
 /// <summary>
 /// Where the rating screen's parts go on one screen, in canvas units: the canvas is scaled from the 1080 × 1920
 /// reference so that the reference fits (width on tall phones, height on wider tablets), and the usable frame is the
-/// safe area minus the banner strip at the bottom.
+/// safe area minus the banner room at the bottom.
 /// </summary>
 public sealed record RatingLayout(float MatchWidthOrHeight, Vector2 CanvasSize, float InsetLeft, float InsetRight, float InsetTop, float InsetBottom)
 {
-    /// <summary>Height kept free for the banner above the bottom safe inset.</summary>
-    public const float BannerHeight = 150;
-
     /// <summary>Height of the stars panel and the progress bar under the top of the frame.</summary>
     public const float TopBlock = 560;
 
@@ -23,14 +20,16 @@ public sealed record RatingLayout(float MatchWidthOrHeight, Vector2 CanvasSize, 
     /// <summary>Height of a gift pad in its own units (six gifts and the margins).</summary>
     public const float PadHeight = 358;
 
-    public static RatingLayout For(ScreenFacts screen)
+    /// <param name="screen">The screen the layout is for.</param>
+    /// <param name="bannerRoomPixels">The height in pixels kept free for banners above the bottom safe inset.</param>
+    public static RatingLayout For(ScreenFacts screen, float bannerRoomPixels)
     {
         var reference = UiFactory.ReferenceResolution;
         var match = (float)screen.Width / screen.Height > reference.X / reference.Y ? 1f : 0f;
         var scale = match == 0 ? screen.Width / reference.X : screen.Height / reference.Y;
         return new RatingLayout(match, new Vector2(screen.Width, screen.Height) / scale,
             screen.SafeInsetLeft / scale, screen.SafeInsetRight / scale, screen.SafeInsetTop / scale,
-            screen.SafeInsetBottom / scale + BannerHeight);
+            (screen.SafeInsetBottom + bannerRoomPixels) / scale);
     }
 
     public Vector2 FrameSize => new(CanvasSize.X - InsetLeft - InsetRight, CanvasSize.Y - InsetTop - InsetBottom);

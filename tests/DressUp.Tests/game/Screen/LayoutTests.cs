@@ -6,7 +6,7 @@ using Engine.Ui;
 
 namespace DressUp.Tests.Game.Screen;
 
-/// <summary>The screen's controls keep clear of the safe-area insets and of the banner place at the bottom.</summary>
+/// <summary>The screen's controls keep clear of the safe-area insets and of the banner room at the bottom.</summary>
 public sealed class LayoutTests
 {
     private static readonly string[] Controls =
@@ -18,18 +18,18 @@ public sealed class LayoutTests
 
     [Theory]
     [InlineData(1080, 1920, 0, 0, 0)]
-    [InlineData(1080, 2400, 96, 48, 0)]
-    [InlineData(1600, 2560, 0, 0, 0)]
-    [InlineData(720, 1280, 0, 0, 0)]
-    [InlineData(1080, 1920, 0, 0, 260)]
-    public void Every_control_lies_inside_the_safe_area_and_above_the_banner_place(int width, int height, int top, int bottom, int banner)
+    [InlineData(1080, 1920, 0, 0, 188)]
+    [InlineData(1080, 2400, 96, 48, 188)]
+    [InlineData(1600, 2560, 0, 0, 237)]
+    [InlineData(720, 1280, 0, 0, 133)]
+    [InlineData(1080, 1920, 0, 0, 400)]
+    public void Every_control_lies_inside_the_safe_area_and_above_the_banner_room(int width, int height, int top, int bottom, int room)
     {
         using var run = new DressUpRun(dollInsteadOfSelector: null, beforeScene: t => Screen(t, width, height, top, bottom));
-        run.Ads.BannerSize = new Vector2(width, banner);
+        run.Ads.BannerRoomHeight = room;
         run.Screen.popupUnequipQ!.SetActive(true);
         run.Test.Frames(1);
-        var scale = width / 1080f;
-        var clearBottom = bottom + Math.Max(150 * scale, banner);
+        var clearBottom = bottom + room;
         var checkedNames = new List<string>();
         foreach (var name in Controls)
         {
