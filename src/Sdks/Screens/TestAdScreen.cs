@@ -69,10 +69,10 @@ public sealed class TestAdScreen : Behaviour
         screen._endsAt = screen._opensAt + seconds;
         screen._onWatchedToEnd = onWatchedToEnd;
         screen._onLeft = onLeft;
-        screen._close = UiPieces.Button(card, CLOSE_BUTTON, "Close", new Vector2(0, -300), new Color(0.15f, 0.15f, 0.15f),
+        screen._close = UiPieces.Button(card, CLOSE_BUTTON, "Close", new Vector2(0, -280), new Color(0.15f, 0.15f, 0.15f),
             () => screen.Leave()).SceneObject;
         if (rewarded)
-            screen._skip = UiPieces.Button(card, SKIP_BUTTON, "Skip (no reward)", new Vector2(0, -460), new Color(0.55f, 0.1f, 0.1f),
+            screen._skip = UiPieces.Button(card, SKIP_BUTTON, "Skip (no reward)", new Vector2(0, -465), new Color(0.55f, 0.1f, 0.1f),
                 () => screen.Leave()).SceneObject;
         screen._close.SetActive(false);
         screen._skip?.SetActive(false);

@@ -20,6 +20,9 @@ public sealed record RatingLayout(float MatchWidthOrHeight, Vector2 CanvasSize, 
     /// <summary>Height of a gift pad in its own units (six gifts and the margins).</summary>
     public const float PadHeight = 358;
 
+    /// <summary>Space between the gift pads and the bottom of the frame.</summary>
+    public const float PadsMargin = 24;
+
     /// <param name="screen">The screen the layout is for.</param>
     /// <param name="bannerRoomPixels">The height in pixels kept free for banners above the bottom safe inset.</param>
     public static RatingLayout For(ScreenFacts screen, float bannerRoomPixels)
@@ -37,9 +40,18 @@ public sealed record RatingLayout(float MatchWidthOrHeight, Vector2 CanvasSize, 
     /// <summary>The space between the top block and the button row, where the pads and the presentation sit.</summary>
     public float MiddleHeight => FrameSize.Y - TopBlock - BottomBlock;
 
-    /// <summary>The gift pads' scale: as large as the middle allows, at most three times their own units.</summary>
-    public float PadScale => Math.Clamp(MiddleHeight / PadHeight, 1.5f, 3f);
-
     /// <summary>Height above the bottom of the frame of the middle's centre.</summary>
     public float MiddleCentre => BottomBlock + MiddleHeight / 2;
+
+    /// <summary>
+    /// The space of the gift pads at the screen's edges: from the top block down to the bottom of the frame, beside the
+    /// button row, so that their gifts are large enough for a finger.
+    /// </summary>
+    public float PadsHeight => FrameSize.Y - TopBlock - PadsMargin;
+
+    /// <summary>The gift pads' scale: as large as their space allows, at most three times their own units.</summary>
+    public float PadScale => Math.Clamp(PadsHeight / PadHeight, 1.5f, 3f);
+
+    /// <summary>Height above the bottom of the frame of the gift pads' centre.</summary>
+    public float PadsCentre => PadsMargin + PadsHeight / 2;
 }

@@ -149,7 +149,7 @@ internal static class RatingScreenBuilder
                 default: ui.shoesObj = tick.SceneObject; break;
             }
         }
-        UiFactory.Button(panel.Transform, "helpCloseButton", pictures.Ui("btn_close"), UiFactory.TopRight, new Vector2(30, 30), new Vector2(120, 120),
+        UiFactory.Button(panel.Transform, "helpCloseButton", pictures.Ui("btn_close"), UiFactory.TopRight, new Vector2(30, 30), new Vector2(150, 150),
             _ => window.SceneObject.SetActive(false));
         window.SceneObject.SetActive(false);
     }
