@@ -18,7 +18,14 @@ internal sealed class RecordingAdsService : IAdsService, IBannerRoom
 
     public event Action? OnBannerStateUpdated { add { } remove { } }
 
-    public event Action? OnBannerRoomChanged { add { } remove { } }
+    public event Action? OnBannerRoomChanged;
+
+    /// <summary>Sets the room and reports the change, as the service does when banners are allowed or withdrawn.</summary>
+    public void ChangeRoom(float height)
+    {
+        BannerRoomHeight = height;
+        OnBannerRoomChanged?.Invoke();
+    }
 
     public void Init(List<AdsType> adsTypes) => Calls.Add("Init");
 
