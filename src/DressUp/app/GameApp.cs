@@ -7,6 +7,7 @@ using DressUp.Scenes;
 using DressUp.Scenes.Ui;
 using Engine.Ui;
 using MiniGame;
+using Vexo_common.AdsService;
 using TestAds.Core;
 using VexoSubmodules.VexoCommon.AdsService;
 using VexoSubmodules.VexoCommon.Cheats.Templates;
@@ -61,8 +62,10 @@ public sealed class GameApp : IDisposable
         Container.Start();
         Container.InstantiateForApp(CheatUnlockTemplate.Create());
 
-        // After the composition root: the rating screen's ad calls receive the ads service.
-        Minigame_CheckRating.Install(rules => rules.minigame_CheckRating_UI = Minigame_CheckRating_UI.Create(rules, Content));
+        // After the composition root: the rating screen's ad calls receive the ads service, and its layout keeps the
+        // room of the tallest banner free, as the dress-up screen does while banners are allowed.
+        var bannerRoom = (Container.Resolve<IAdsService>() as IBannerRoom)?.TallestBannerHeight ?? 0;
+        Minigame_CheckRating.Install(rules => rules.minigame_CheckRating_UI = Minigame_CheckRating_UI.Create(rules, Content, bannerRoom));
 
         GameScenes.Register(this);
     }

@@ -23,9 +23,7 @@ public sealed class AdmobBannerView
         UnitId = unitId;
         Size = size;
         Position = position;
-        var scale = AdmobSdk.DeviceScale;
-        _strip = TestBannerStrip.Create("AdMob", Anchor(position),
-            (int)Math.Round(size.WidthDp * scale), (int)Math.Round(size.HeightDp * scale));
+        _strip = TestBannerStrip.Create("AdMob", Anchor(position), ToPixels(size.WidthDp), ToPixels(size.HeightDp));
     }
 
     public string UnitId { get; }
@@ -52,6 +50,15 @@ public sealed class AdmobBannerView
     public float WidthInPixels => _strip.WidthPixels;
 
     public float HeightInPixels => _strip.HeightPixels;
+
+    /// <summary>The height in whole pixels a banner view of this size has on this screen.</summary>
+    public static int HeightInPixelsFor(AdmobAdSize size)
+    {
+        ArgumentNullException.ThrowIfNull(size);
+        return ToPixels(size.HeightDp);
+    }
+
+    private static int ToPixels(int dp) => (int)Math.Round(dp * AdmobSdk.DeviceScale);
 
     public void Load(AdmobAdRequest request)
     {

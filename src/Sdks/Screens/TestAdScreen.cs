@@ -71,10 +71,10 @@ public sealed class TestAdScreen : Behaviour
         screen._endsAt = screen._opensAt + seconds;
         screen._onWatchedToEnd = onWatchedToEnd;
         screen._onLeft = onLeft;
-        var close = UiPieces.Button(card, CLOSE_BUTTON, "Close", new Vector2(0, -300), new Color(0.15f, 0.15f, 0.15f),
+        var close = UiPieces.Button(card, CLOSE_BUTTON, "Close", new Vector2(0, -280), new Color(0.15f, 0.15f, 0.15f),
             () => screen.Leave());
         var skip = rewarded
-            ? UiPieces.Button(card, SKIP_BUTTON, "Skip (no reward)", new Vector2(0, -460), new Color(0.55f, 0.1f, 0.1f), () => screen.Leave())
+            ? UiPieces.Button(card, SKIP_BUTTON, "Skip (no reward)", new Vector2(0, -465), new Color(0.55f, 0.1f, 0.1f), () => screen.Leave())
             : null;
         BackKeyButtons.On(root, close, skip);
         screen._close = close.SceneObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
@@ -6,15 +7,16 @@ using Engine.Ui;
 namespace Sdks.Screens;
 
 /// <summary>
-/// A test banner drawn over the game at its real size in screen pixels, placed at an anchor of the screen
-/// (fractions: 0 left or bottom, 0.5 centre, 1 right or top). Hidden until shown. Visibility may be set from
-/// any thread; the strip follows it on the next frame.
+/// A test banner drawn over the game at its real size in screen pixels, placed at an anchor of the screen's safe
+/// area (fractions: 0 left or bottom, 0.5 centre, 1 right or top), as the networks keep banners clear of notches and
+/// gesture bars. Hidden until shown. Visibility may be set from any thread; the strip follows it on the next frame.
 /// </summary>
 public sealed class TestBannerStrip : Behaviour
 {
     public const int SORTING_ORDER = 29000;
 
     private SceneObject? _strip;
+    private Vector2 _anchor;
     private volatile bool _visible;
 
     public int WidthPixels { get; private set; }
@@ -41,15 +43,33 @@ public sealed class TestBannerStrip : Behaviour
         strip.SetActive(false);
         var banner = root.AddComponent<TestBannerStrip>();
         banner._strip = strip;
+        banner._anchor = anchor;
         banner.WidthPixels = widthPixels;
         banner.HeightPixels = heightPixels;
+        banner.Place();
         return banner;
     }
 
     protected override void Update()
     {
-        if (_strip is { } strip && strip.ActiveSelf != _visible)
+        if (_strip is not { } strip)
+            return;
+        if (strip.ActiveSelf != _visible)
             strip.SetActive(_visible);
+        if (_visible)
+            Place();
+    }
+
+    /// <summary>Moves the strip from its anchor on the screen to the same anchor on the safe area.</summary>
+    private void Place()
+    {
+        if (_strip?.Transform is not RectTransform rect)
+            return;
+        var screen = EngineHost.Current.Platform.Screen;
+        var safe = screen.SafeArea;
+        var offset = new Vector2(safe.X + _anchor.X * (safe.Width - screen.Width), safe.Y + _anchor.Y * (safe.Height - screen.Height));
+        if (rect.AnchoredPosition != offset)
+            rect.AnchoredPosition = offset;
     }
 
     public void Remove() => SceneObject.Destroy(SceneObject);

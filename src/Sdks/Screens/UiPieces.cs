@@ -38,9 +38,12 @@ internal static class UiPieces
         return text;
     }
 
+    /// <summary>A button's size in reference units: 48 dp high on the smallest screens, where a unit is two thirds of a pixel.</summary>
+    public static readonly Vector2 ButtonSize = new(560, 160);
+
     public static Button Button(SceneObject parent, string name, string caption, Vector2 position, Color color, Action onClick)
     {
-        var target = Child(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(520, 130));
+        var target = Child(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, ButtonSize);
         Fill(target, color);
         var button = target.AddComponent<Button>();
         button.OnClick.AddListener(onClick);

@@ -95,7 +95,7 @@ public sealed class CheatToolbarTests : IDisposable
         });
         run.ShowBanner(banner);
         var minimum = LayoutAudit.MinimumTouchDp * dpi / 160;
-        var clearBottom = insetBottom + Math.Max(BannerSafeFrame.BannerReserve * width / 1080f, banner);
+        var clearBottom = insetBottom + banner;
         var open = ((RectTransform)CheatRun.Named("openToolBarBtn").Transform).WorldRect;
         Assert.True(Math.Abs(open.Center.X - width / 2f) < 0.5f && open.YMax > height - insetTop - minimum,
             $"openToolBarBtn at {open} is not at the top centre of the safe area of {width}x{height}");

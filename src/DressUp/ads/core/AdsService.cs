@@ -19,9 +19,10 @@ namespace VexoSubmodules.VexoCommon.AdsService;
 /// The mediation core: serves each request from the first adapter in use, by priority, that has an ad of the
 /// kind ready; real adapters rank first in the priority file's order, house adapters last. Keeps the
 /// interstitial cooldown, one banner on screen (upgraded at each banner check), the pause holders of every
-/// kind, and the muted full-screen phase. Each caller's callback runs at most once, whatever the adapters do.
+/// kind, and the muted full-screen phase. Each caller's callback runs at most once, whatever the adapters do. Keeps
+/// the room for the tallest banner of its adapters free while banners are allowed.
 /// </summary>
-public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
+public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo, IBannerRoom
 {
     public const int DEFAULT_BANNER_CHECK_DELAY_SECONDS = 60;
 
@@ -42,6 +43,9 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
     [NotCopied] private readonly object _bannerGeneralPermission = new();
     [NotCopied] private readonly List<StoreId> _mobileStores = [StoreId.STORE_GOOGLEPLAY, StoreId.STORE_APPSTORE];
     [NotCopied] private bool _inited;
+    [NotCopied] private bool _servesBanners = true;
+    [NotCopied] private (int Width, int Height, float Dpi, Engine.Platform.PixelRect Safe)? _tallestFor;
+    [NotCopied] private float _tallestBanner;
 
     /// <summary>The store whose settings and adapters are used; the build's target store unless a test sets another.</summary>
     internal StoreId TargetStoreId = TargetStore.StoreId;
@@ -50,6 +54,8 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
     internal Func<DiContainer, List<IAdsImplementation>>? ImplementationsFactory;
 
     public event Action? OnBannerStateUpdated;
+
+    public event Action? OnBannerRoomChanged;
 
     /// <exception cref="InvalidOperationException">The configuration has no entry for the target store.</exception>
     public void Construct(DiContainer diContainer)
@@ -112,6 +118,7 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
             throw new InvalidOperationException("AdsService.Init was already called; the service is initialised once.");
         _inited = true;
         var kinds = adsTypes.ToList();
+        _servesBanners = kinds.Contains(AdsType.Banner);
         var real = new List<IAdsImplementation>();
         foreach (var implementation in Implementations)
         {
@@ -198,7 +205,7 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
             return;
         HideExecutingBanners();
         _isBannerShowedFactualy = TryShowBanner(best!);
-        OnBannerStateUpdated?.Invoke();
+        BannerStateUpdated();
     }
 
     /// <summary>Hides the banner of every adapter in use that has one on screen; hiding changes no adapter list.</summary>
@@ -217,7 +224,7 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
         if (ready is null || !TryShowBanner(ready))
             return;
         _isBannerShowedFactualy = true;
-        OnBannerStateUpdated?.Invoke();
+        BannerStateUpdated();
     }
 
     /// <summary>An adapter whose banner fails to go on screen leaves the banner off; the failure is logged.</summary>
@@ -241,12 +248,56 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo
             return;
         HideExecutingBanners();
         _isBannerShowedFactualy = false;
-        OnBannerStateUpdated?.Invoke();
+        BannerStateUpdated();
     }
 
-    public void ShowBanners() => Resume(AdsType.Banner, _bannerGeneralPermission);
+    private void BannerStateUpdated()
+    {
+        OnBannerStateUpdated?.Invoke();
+        OnBannerRoomChanged?.Invoke();
+    }
 
-    public void HideBanners() => Pause(AdsType.Banner, _bannerGeneralPermission);
+    public void ShowBanners()
+    {
+        var allowed = AreBannersAllowed;
+        Resume(AdsType.Banner, _bannerGeneralPermission);
+        if (!allowed)
+            OnBannerRoomChanged?.Invoke();
+    }
+
+    public void HideBanners()
+    {
+        var allowed = AreBannersAllowed;
+        Pause(AdsType.Banner, _bannerGeneralPermission);
+        if (allowed)
+            OnBannerRoomChanged?.Invoke();
+    }
+
+    /// <summary>The general permission for banners is given (other holders may still keep them off screen for a while).</summary>
+    private bool AreBannersAllowed => !_paused.TryGetValue(AdsType.Banner, out var holders) || !holders.Contains(_bannerGeneralPermission);
+
+    // Asked every frame by the banner-safe frames: worked out once for a screen.
+    public float TallestBannerHeight
+    {
+        get
+        {
+            if (!_servesBanners)
+                return 0;
+            var screen = EngineHost.Current.Platform.Screen;
+            var key = (screen.Width, screen.Height, screen.Dpi, screen.SafeArea);
+            if (_tallestFor != key)
+            {
+                _tallestBanner = 0;
+                foreach (var implementation in Implementations)
+                    if (implementation is ITallestBanner banner)
+                        _tallestBanner = Math.Max(_tallestBanner, banner.TallestBannerHeight());
+                _tallestFor = key;
+            }
+            return _tallestBanner;
+        }
+    }
+
+    public float BannerRoomHeight => Math.Max(AreBannersAllowed ? TallestBannerHeight : 0, GetBannerSize().Y);
 
     public void ShowReward(Action<bool>? closeCallback) =>
         ShowRewarded(AdsType.Reward, closeCallback, (adapter, callback) => adapter.ShowReward(callback));

@@ -8,7 +8,8 @@ namespace VexoSubmodules.VexoCommon.AdsService;
 
 /// <summary>
 /// Keeps an interface rectangle clear of the top safe-area inset, or of the banner plus the bottom inset,
-/// and moves it again whenever the ads service reports a banner change.
+/// and moves it again whenever the ads service reports a banner change. A service that keeps a banner room
+/// gives the room's height as the banner's, so the rectangle lines up with the game's banner-safe frames.
 /// </summary>
 public sealed class UiSaveAreaAnchor : Behaviour
 {
@@ -33,15 +34,21 @@ public sealed class UiSaveAreaAnchor : Behaviour
         UpdatePosition();
     }
 
+    // The room's change notice also comes whenever a banner comes or goes.
     protected override void OnEnable()
     {
-        AdsService().OnBannerStateUpdated += UpdatePosition;
+        if (AdsService() is IBannerRoom room)
+            room.OnBannerRoomChanged += UpdatePosition;
+        else
+            AdsService().OnBannerStateUpdated += UpdatePosition;
         UpdatePosition();
     }
 
     protected override void OnDisable()
     {
-        if (_adsService is not null)
+        if (_adsService is IBannerRoom room)
+            room.OnBannerRoomChanged -= UpdatePosition;
+        else if (_adsService is not null)
             _adsService.OnBannerStateUpdated -= UpdatePosition;
     }
 
@@ -54,7 +61,9 @@ public sealed class UiSaveAreaAnchor : Behaviour
         var screen = EngineHost.Current.Platform.Screen;
         var safeArea = screen.SafeArea;
         var top = (screen.Height - safeArea.YMax) * f;
-        var bottom = AdsService().GetBannerSize().Y * f + safeArea.Y * f;
+        var ads = AdsService();
+        var banner = ads is IBannerRoom room ? room.BannerRoomHeight : ads.GetBannerSize().Y;
+        var bottom = banner * f + safeArea.Y * f;
         switch (_align)
         {
             case Align.Top:

@@ -14,7 +14,6 @@ using Sdks.Capture;
 public sealed class LocksAndScreenshotsExtension : IDressUpSceneExtension
 {
     public const string SCREENSHOT_BUTTON = "btnScreenshot";
-    private const float ButtonSize = 128;
 
     public void Extend(DressUpSceneContext context)
     {
@@ -45,7 +44,7 @@ public sealed class LocksAndScreenshotsExtension : IDressUpSceneExtension
 
         if (Find(canvas.SceneObject, DressUpScene.ScreenshotButtonPlace) is { } place)
         {
-            var size = new Vector2(ButtonSize, ButtonSize);
+            var size = new Vector2(DressUpLayout.TopButton, DressUpLayout.TopButton);
             UiFactory.Button(place.Transform, SCREENSHOT_BUTTON, art.Ui("btn_camera", size), UiFactory.Center, Vector2.Zero, size)
                 .SceneObject.AddComponent<ScreenshotButton>();
         }
@@ -81,5 +80,5 @@ public sealed class LocksAndScreenshotsExtension : IDressUpSceneExtension
     private static StatusPopupArt PopupArt(UiArt art) => new(
         Panel: art.Ui("panel", new Vector2(900, 640)),
         Camera: art.Ui("btn_camera", new Vector2(200, 200)),
-        Close: art.Ui("btn_close", new Vector2(130, 130)));
+        Close: art.Ui("btn_close", new Vector2(StatusPopupBuilder.CloseSize, StatusPopupBuilder.CloseSize)));
 }

@@ -5,15 +5,13 @@ using Engine.Ui;
 using Vexo_common.AdsService;
 
 /// <summary>
-/// Keeps a rectangle that fills its canvas inside the screen's safe area and above the banner place: the bottom
-/// <see cref="BannerReserve"/> canvas units (or the banner on screen, when it is taller) stay clear, so the screen's
-/// controls never move when a banner comes or goes. Follows size and banner changes every frame.
+/// Keeps a rectangle that fills its canvas inside the screen's safe area and above the banner room: while banners are
+/// allowed, the room of the tallest banner the ads service's networks can show stays clear, so the screen's controls
+/// never move when a banner comes, goes or is replaced by one of another size. Follows size and banner changes every
+/// frame.
 /// </summary>
 public sealed class BannerSafeFrame : Behaviour
 {
-    /// <summary>A 50 dp banner at 420 dpi is 131 pixels; on the 1080-wide reference screen that is 131 units.</summary>
-    public const float BannerReserve = 150;
-
     [NotCopied]
     private IAdsService? _adsService;
 
@@ -29,10 +27,15 @@ public sealed class BannerSafeFrame : Behaviour
         var scale = GetComponentInParentCanvas()?.ScaleFactor ?? 1f;
         var screen = EngineHost.Current.Platform.Screen;
         var safe = screen.SafeArea;
-        var banner = _adsService?.GetBannerSize().Y ?? 0;
+        var banner = _adsService switch
+        {
+            IBannerRoom room => room.BannerRoomHeight,
+            { } ads => ads.GetBannerSize().Y,
+            null => 0,
+        };
         return new Vector4(
             safe.X / scale,
-            safe.Y / scale + Math.Max(BannerReserve, banner / scale),
+            (safe.Y + banner) / scale,
             (screen.Width - safe.X - safe.Width) / scale,
             (screen.Height - safe.Y - safe.Height) / scale);
     }

@@ -12,6 +12,9 @@ public static class StatusPopupBuilder
     public const string POPUP = "popupScreenshot";
     public const string CLOSE = "btnClosePopupScreenshot";
 
+    /// <summary>The close button's side, large enough for a child's finger on the smallest screen.</summary>
+    public const float CloseSize = 150;
+
     public static SceneObject Build(Transform canvas, StatusPopupArt art, Action onClose)
     {
         var popup = UiFactory.Fill(canvas, POPUP, UiPalette.Dim).SceneObject;
@@ -22,7 +25,7 @@ public static class StatusPopupBuilder
         var message = UiFactory.Label(panel, "message", "", 46, UiPalette.Ink, TextAnchor.MiddleCenter,
             UiFactory.Center, new Vector2(0, -70), new Vector2(780, 300));
         message.Wrap = true;
-        var close = UiFactory.Button(panel, CLOSE, art.Close, UiFactory.TopRight, new Vector2(30, 30), new Vector2(130, 130), _ => onClose());
+        var close = UiFactory.Button(panel, CLOSE, art.Close, UiFactory.TopRight, new Vector2(30, 30), new Vector2(CloseSize, CloseSize), _ => onClose());
         BackKeyButtons.On(popup, close);
         if (art.Close is null)
             close.TargetGraphic!.Color = UiPalette.Lilac;

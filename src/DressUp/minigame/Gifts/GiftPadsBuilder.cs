@@ -17,7 +17,7 @@ internal static class GiftPadsBuilder
     public static void Build(Minigame_CheckRating_UI ui, Transform canvas, RectTransform frame, RatingPictures pictures, RatingLayout layout)
     {
         var scale = layout.PadScale;
-        var strip = UiFactory.Rect(frame, "giftPads", UiFactory.Bottom, new Vector2(0, layout.MiddleCentre),
+        var strip = UiFactory.Rect(frame, "giftPads", UiFactory.Bottom, new Vector2(0, layout.PadsCentre),
             new Vector2(layout.FrameSize.X / scale, RatingLayout.PadHeight));
         strip.Pivot = new Vector2(0.5f, 0.5f);
         strip.LocalScale = new Vector3(scale, scale, 1);

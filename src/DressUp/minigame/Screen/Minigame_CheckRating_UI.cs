@@ -83,14 +83,15 @@ public sealed partial class Minigame_CheckRating_UI : Behaviour, IRatingScreen, 
 
     /// <summary>
     /// Builds the screen on the rules' surviving object; call it while the rules are installed, before their set-up
-    /// runs: <c>Minigame_CheckRating.Install(rules => rules.minigame_CheckRating_UI = Create(rules, content))</c>.
+    /// runs: <c>Minigame_CheckRating.Install(rules => rules.minigame_CheckRating_UI = Create(rules, content, room))</c>.
+    /// <paramref name="bannerRoomPixels"/> is the height in pixels the game keeps free for banners at the bottom.
     /// </summary>
-    public static Minigame_CheckRating_UI Create(Minigame_CheckRating rules, GameContent content) =>
-        Create(rules, content, DressUpCalls.ForGame());
+    public static Minigame_CheckRating_UI Create(Minigame_CheckRating rules, GameContent content, float bannerRoomPixels) =>
+        Create(rules, content, DressUpCalls.ForGame(), bannerRoomPixels);
 
-    /// <summary>As <see cref="Create(Minigame_CheckRating, GameContent)"/>, with the calls on the dress-up screen given.</summary>
-    public static Minigame_CheckRating_UI Create(Minigame_CheckRating rules, GameContent content, DressUpCalls dressUp) =>
-        RatingScreenBuilder.Build(rules, RatingPictures.Load(content), RewardItemList.Load(content), dressUp);
+    /// <summary>As <see cref="Create(Minigame_CheckRating, GameContent, float)"/>, with the calls on the dress-up screen given.</summary>
+    public static Minigame_CheckRating_UI Create(Minigame_CheckRating rules, GameContent content, DressUpCalls dressUp, float bannerRoomPixels) =>
+        RatingScreenBuilder.Build(rules, RatingPictures.Load(content), RewardItemList.Load(content), dressUp, bannerRoomPixels);
 
     /// <summary>Set-up, called once by the rating rules when they are created.</summary>
     public void Init()

@@ -27,14 +27,15 @@ internal static class RatingScreenBuilder
 
     private static readonly Color DarkerTint = new(0.16f, 0.06f, 0.26f, 0.62f);
 
+    /// <param name="bannerRoomPixels">The height in pixels the screen keeps free for banners above the bottom safe inset.</param>
     public static Minigame_CheckRating_UI Build(Minigame_CheckRating rules, RatingPictures pictures, IReadOnlyList<RewardItem> rewardItems,
-        DressUpCalls dressUp)
+        DressUpCalls dressUp, float bannerRoomPixels)
     {
         var owner = rules.SceneObject;
         var ui = owner.AddComponent<Minigame_CheckRating_UI>();
         ui.dressUp = dressUp;
         ui.adCalls = owner.AddComponent<Minigame_AdsCalls>();
-        var layout = RatingLayout.For(EngineHost.Current.Platform.Screen);
+        var layout = RatingLayout.For(EngineHost.Current.Platform.Screen, bannerRoomPixels);
         var canvas = UiFactory.Canvas("MiniGameCanvas", SORTING_ORDER, owner.Transform, layout.MatchWidthOrHeight);
         var frame = UiFactory.Stretch(canvas.Transform, "safeFrame");
         frame.OffsetMin = new Vector2(layout.InsetLeft, layout.InsetBottom);
@@ -151,7 +152,7 @@ internal static class RatingScreenBuilder
             }
         }
         var closeButton = UiFactory.Button(panel.Transform, "helpCloseButton", pictures.Ui("btn_close"), UiFactory.TopRight, new Vector2(30, 30),
-            new Vector2(120, 120), _ => window.SceneObject.SetActive(false));
+            new Vector2(150, 150), _ => window.SceneObject.SetActive(false));
         BackKeyButtons.On(window.SceneObject, closeButton);
         window.SceneObject.SetActive(false);
     }

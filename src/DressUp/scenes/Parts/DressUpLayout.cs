@@ -5,9 +5,18 @@ namespace DressUp.Scenes.Parts;
 /// <summary>Sizes of the dress-up screen in canvas units of the 1080-wide reference screen.</summary>
 internal static class DressUpLayout
 {
+    /// <summary>
+    /// The smallest press target: a child's finger needs 48 dp, and the smallest screen the game runs on (720 pixels
+    /// wide at 320 dpi) shows a canvas unit as 0.67 pixels, so 48 dp there are 144 units.
+    /// </summary>
+    public const float Touch = 150;
+
     public const float Margin = 16;
-    public const float TopBarHeight = 150;
-    public const float TopButton = 128;
+    public const float TopBarHeight = 174;
+    public const float TopButton = Touch;
+
+    /// <summary>Space between two buttons of the top bar; the bar's middle stays free between its two groups.</summary>
+    public const float TopGap = 16;
 
     public const float ItemColumnWidth = 252;
     public const float ItemButton = 212;
@@ -20,10 +29,12 @@ internal static class DressUpLayout
     public const float TabStep = 162;
     public const float TabIcon = 112;
 
-    public const float Arrow = 92;
+    /// <summary>A scroll arrow's press area; its picture is smaller, inside it.</summary>
+    public const float Arrow = Touch;
+    public const float ArrowIcon = 104;
     public const float DonePlace = 220;
 
     public static readonly Vector2 PopupSize = new(560, 300);
-    public const float PopupPicture = 220;
-    public const float PopupButton = 124;
+    public const float PopupPicture = 190;
+    public const float PopupButton = Touch;
 }

@@ -8,7 +8,7 @@ namespace DressUp.Scenes.Parts;
 
 /// <summary>
 /// The bar at the top of the safe area: the sound switch, the rate and more-games links on the left; the reset
-/// button and the place of the screenshot button on the right.
+/// button and the place of the screenshot button on the right. The middle of the bar is left free.
 /// </summary>
 internal static class TopBarBuilder
 {
@@ -23,7 +23,7 @@ internal static class TopBarBuilder
         bar.AnchoredPosition = Vector2.Zero;
 
         var size = new Vector2(DressUpLayout.TopButton, DressUpLayout.TopButton);
-        var step = DressUpLayout.TopButton + 20;
+        var step = DressUpLayout.TopButton + DressUpLayout.TopGap;
         SoundSwitch(bar, art, Slot(0, step), size);
         UiFactory.Button(bar, "BtnRate", art.Ui("btn_rate", size), UiFactory.Left, Slot(1, step), size, _ => screen.OnBtnGiveRatingPressed());
         UiFactory.Button(bar, "BtnMoreGames", art.Ui("btn_more_games", size), UiFactory.Left, Slot(2, step), size, _ => screen.OnBtnMoreGamesPressed());

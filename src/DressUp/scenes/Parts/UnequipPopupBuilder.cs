@@ -22,20 +22,21 @@ internal static class UnequipPopupBuilder
         var card = UiFactory.Image(safeArea, "popupUnequipQ", art.Ui("panel", size), UiFactory.Bottom,
             new Vector2((left - right) / 2, DressUpLayout.Margin), size);
 
+        const float edge = 20;
         var picture = new Vector2(DressUpLayout.PopupPicture, DressUpLayout.PopupPicture);
-        UiFactory.Image(card.Transform, "ItemBacking", art.Ui("btn_item_equipped", picture), UiFactory.Left, new Vector2(30, 0), picture)
+        UiFactory.Image(card.Transform, "ItemBacking", art.Ui("btn_item_equipped", picture), UiFactory.Left, new Vector2(edge, 0), picture)
             .RaycastTarget = false;
-        var image = UiFactory.Image(card.Transform, "imgItemToUnequip", null, UiFactory.Left, new Vector2(50, 0), picture - new Vector2(40, 40));
+        var image = UiFactory.Image(card.Transform, "imgItemToUnequip", null, UiFactory.Left, new Vector2(edge + 20, 0), picture - new Vector2(40, 40));
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        var badge = new Vector2(72, 72);
-        UiFactory.Image(card.Transform, "TakeOffBadge", art.Ui("btn_close", badge), UiFactory.Left, new Vector2(30 + picture.X - 52, 70), badge)
+        var badge = new Vector2(64, 64);
+        UiFactory.Image(card.Transform, "TakeOffBadge", art.Ui("btn_close", badge), UiFactory.Left, new Vector2(edge + picture.X - 52, 64), badge)
             .RaycastTarget = false;
 
         var button = new Vector2(DressUpLayout.PopupButton, DressUpLayout.PopupButton);
-        UiFactory.Button(card.Transform, "BtnUnequipYes", art.Ui("btn_yes", button), UiFactory.Right, new Vector2(-(40 + button.X + 24), 0), button,
+        UiFactory.Button(card.Transform, "BtnUnequipYes", art.Ui("btn_yes", button), UiFactory.Right, new Vector2(-(edge + button.X + 12), 0), button,
             _ => screen.OnUnequipItemA(true));
-        var no = UiFactory.Button(card.Transform, "BtnUnequipNo", art.Ui("btn_no", button), UiFactory.Right, new Vector2(-40, 0), button,
+        var no = UiFactory.Button(card.Transform, "BtnUnequipNo", art.Ui("btn_no", button), UiFactory.Right, new Vector2(-edge, 0), button,
             _ => screen.OnUnequipItemA(false));
         BackKeyButtons.On(card.SceneObject, no);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DressUp.Tests.Ads.CrossPromo.Support;
+using DressUp.Tests.Game.Screen.Support;
 using Engine.Injection;
 using Engine.Platform;
 using Engine.Scenes;
@@ -17,7 +18,7 @@ public sealed class BannerSafeLayoutTests
     /// <summary>A host with one 1080 × 1920 reference canvas (match 1) and a container that injects the fake ads service.</summary>
     private sealed class LayoutRig : IDisposable
     {
-        public LayoutRig(int width, int height, int insetTop = 0, int insetBottom = 0, float dpi = 420)
+        public LayoutRig(int width, int height, int insetTop = 0, int insetBottom = 0, float dpi = 420, IAdsService? ads = null)
         {
             var facts = new PlatformFacts();
             facts.Screen.Width = width;
@@ -27,7 +28,7 @@ public sealed class BannerSafeLayoutTests
             facts.Screen.SafeInsetBottom = insetBottom;
             Test = new TestHost(facts);
             Container = new DiContainer(Test.Host);
-            Container.BindInstance(Ads, typeof(IAdsService));
+            Container.BindInstance(ads ?? Ads, typeof(IAdsService));
             Canvas = new SceneObject("Canvas", null, new RectTransform());
             Canvas.AddComponent<Canvas>();
             var scaler = Canvas.AddComponent<CanvasScaler>();
@@ -95,6 +96,18 @@ public sealed class BannerSafeLayoutTests
 
         rig.Ads.ChangeBanner(Vector2.Zero);
         Assert.Equal(0f, live.AnchoredPosition.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void With_a_service_that_keeps_a_banner_room_an_anchor_keeps_the_room_clear_and_follows_it()
+    {
+        var ads = new RecordingAdsService { BannerSize = new Vector2(540, 60), BannerRoomHeight = 100 };
+        using var rig = new LayoutRig(540, 960, ads: ads);
+        var low = rig.Anchored(Align.Bottom);
+        Assert.Equal(200f, low.AnchoredPosition.Y, 1e-3f);
+
+        ads.ChangeRoom(0);
+        Assert.Equal(0f, low.AnchoredPosition.Y, 1e-3f);
     }
 
     [Theory]

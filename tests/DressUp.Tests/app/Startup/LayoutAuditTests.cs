@@ -24,7 +24,7 @@ public sealed class LayoutAuditTests
         await Parallel.ForEachAsync(runs, new ParallelOptions { MaxDegreeOfParallelism = 5 }, async (run, _) =>
         {
             var options = Options(run.kind, run.part).Concat(["--audit-layout", "--device", profileName]);
-            var (exitCode, output) = await GameRun.PlayAsync(Script(run.part, run.kind, profile), options, Environment(run.part));
+            var (exitCode, output) = await GameRun.PlayAsync(Script(run.part, run.kind, profile), options, DataFiles(run.part));
             var where = $"{profileName} {run.kind} {run.part}";
             foreach (var line in output.Split('\n').Where(l => l.Contains(LayoutAudit.Prefix, StringComparison.Ordinal)))
                 found.Add($"{where}: {line.Trim()}");

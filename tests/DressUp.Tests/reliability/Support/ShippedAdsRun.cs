@@ -1,3 +1,4 @@
+using DressUp.App.Startup;
 using DressUp.Tests.Ads.Core.Support;
 using Sdks.Simulation;
 using VexoSubmodules.VexoCommon.AdsService;
@@ -11,7 +12,8 @@ namespace DressUp.Tests.Reliability.Support;
 /// <summary>
 /// The app's real mediation core with the networks named by <paramref name="priorityFile"/> and the house ads,
 /// over the stand-in SDKs with the settings the game ships, in lock-step frames of <see cref="Step"/> seconds.
-/// The data folder gets a test Kidoz token unless <paramref name="prepareDataFolder"/> prepares it otherwise.
+/// The data folder gets a test Kidoz token unless <paramref name="prepareDataFolder"/> prepares it otherwise; the
+/// screen is that of <paramref name="device"/> when one is given.
 /// </summary>
 internal sealed class ShippedAdsRun : IDisposable
 {
@@ -19,10 +21,11 @@ internal sealed class ShippedAdsRun : IDisposable
 
     private static readonly TimeSpan IdleTimeout = TimeSpan.FromSeconds(10);
 
-    public ShippedAdsRun(string priorityFile, Action<string>? prepareDataFolder = null, bool developmentBuild = false)
+    public ShippedAdsRun(string priorityFile, Action<string>? prepareDataFolder = null, bool developmentBuild = false, DeviceProfile? device = null)
     {
         ResetProcessState();
         Run = new MediationRun(priorityFile: priorityFile, scripted: false, developmentBuild: developmentBuild, start: false);
+        device?.ApplyTo(Run.Host.Platform.Screen);
         Phases = new PhaseWatch();
         Run.Host.Logger.AddSink(Phases);
         var data = Path.Combine(Run.Root, "data");

@@ -64,6 +64,10 @@ public sealed class AdmobBanner : BannerAdScript
             ? Vector2.Zero
             : new Vector2(_bannerView.WidthInPixels, _bannerView.HeightInPixels + SIZE_HEIGHT_EXTRA);
 
+    /// <summary>The adaptive banner this screen is served, in pixels, with the extra height its size is reported with.</summary>
+    public override float TallestBannerHeight() =>
+        AdmobBannerView.HeightInPixelsFor(AdmobAdSize.AnchoredAdaptiveForCurrentOrientation(AdaptiveWidthDp())) + SIZE_HEIGHT_EXTRA;
+
     protected override void ShowInSdk() => _bannerView?.Show();
 
     protected override void HideInSdk() => _bannerView?.Hide();

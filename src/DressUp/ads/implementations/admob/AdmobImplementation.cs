@@ -60,6 +60,8 @@ public sealed class AdmobImplementation : NetworkAdsImplementation
 
     public override Vector2 GetBannerSize() => _banner.GetBannerSize();
 
+    public override float TallestBannerHeight() => _banner.TallestBannerHeight();
+
     public override bool AppOpen_IsPaused
     {
         set => _appOpen.IsPaused = value;

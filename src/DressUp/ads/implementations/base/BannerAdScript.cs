@@ -27,6 +27,9 @@ public abstract class BannerAdScript : BaseAdScript
 
     public abstract Vector2 GetBannerSize();
 
+    /// <summary>The height in pixels <see cref="GetBannerSize"/> reports for the tallest banner this script can show on this screen.</summary>
+    public abstract float TallestBannerHeight();
+
     protected abstract void ShowInSdk();
 
     protected abstract void HideInSdk();

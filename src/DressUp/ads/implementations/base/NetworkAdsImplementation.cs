@@ -15,7 +15,7 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations;
 /// The life cycle the network adapters share: wait for a network, start the SDK once, then initialise the
 /// scripts of the requested kinds; answer readiness questions from those scripts.
 /// </summary>
-public abstract class NetworkAdsImplementation : IAdsImplementation
+public abstract class NetworkAdsImplementation : IAdsImplementation, ITallestBanner
 {
     public const float INTERNET_CHECK_SECONDS = 0.5f;
 
@@ -151,6 +151,8 @@ public abstract class NetworkAdsImplementation : IAdsImplementation
     public abstract void HideBanner();
 
     public abstract Vector2 GetBannerSize();
+
+    public abstract float TallestBannerHeight();
 
     /// <summary>Ignored by networks without app-open ads.</summary>
     public virtual bool AppOpen_IsPaused

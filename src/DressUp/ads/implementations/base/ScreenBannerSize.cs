@@ -18,11 +18,10 @@ public static class ScreenBannerSize
     }
 
     /// <summary>Zero while not showing; else the screen width by dpi / 160 × 90 on devices above 6.5 inches, × 50 otherwise.</summary>
-    public static Vector2 GetBannerSize(bool isShowingNominaly, float deviceDiagonalInInches)
-    {
-        if (!isShowingNominaly)
-            return Vector2.Zero;
-        var screen = EngineHost.Current.Platform.Screen;
-        return new Vector2(screen.Width, screen.Dpi / 160f * (deviceDiagonalInInches > TABLET_DIAGONAL_INCHES ? 90 : 50));
-    }
+    public static Vector2 GetBannerSize(bool isShowingNominaly, float deviceDiagonalInInches) =>
+        isShowingNominaly ? new Vector2(EngineHost.Current.Platform.Screen.Width, BannerHeight(deviceDiagonalInInches)) : Vector2.Zero;
+
+    /// <summary>The height a banner of this screen is reported with, in pixels: dpi / 160 × 90 above 6.5 inches, × 50 otherwise.</summary>
+    public static float BannerHeight(float deviceDiagonalInInches) =>
+        EngineHost.Current.Platform.Screen.Dpi / 160f * (deviceDiagonalInInches > TABLET_DIAGONAL_INCHES ? 90 : 50);
 }

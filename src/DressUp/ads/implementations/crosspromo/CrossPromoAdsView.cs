@@ -133,12 +133,22 @@ public sealed class CrossPromoAdsView : Behaviour
     public Vector2 GetBannerSize()
     {
         var window = FirstActiveWindow(AdsType.Banner);
-        if (window is null)
-            return Vector2.Zero;
-        var size = window.GetComponentInChildren<CrossPromoAdsBannerSize>(includeInactive: true)
-            ?? throw new InvalidOperationException($"The house banner window {window.Name} has no CrossPromoAdsBannerSize among its children.");
-        return new Vector2(EngineHost.Current.Platform.Screen.Width, size.HeightInPixels());
+        return window is null ? Vector2.Zero : new Vector2(EngineHost.Current.Platform.Screen.Width, SizeOf(window).HeightInPixels());
     }
+
+    /// <summary>The height in pixels of the tallest banner window, shown or not; zero without banner windows.</summary>
+    public float TallestBannerHeight()
+    {
+        var tallest = 0f;
+        foreach (var window in _adsWindows)
+            if (window.AdsType == AdsType.Banner)
+                tallest = Math.Max(tallest, SizeOf(window).HeightInPixels());
+        return tallest;
+    }
+
+    private static CrossPromoAdsBannerSize SizeOf(CrossPromoAdsWindow window) =>
+        window.GetComponentInChildren<CrossPromoAdsBannerSize>(includeInactive: true)
+        ?? throw new InvalidOperationException($"The house banner window {window.Name} has no CrossPromoAdsBannerSize among its children.");
 
     public void EnableDummy()
     {

@@ -7,7 +7,7 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
 /// An adapter over the house-ad view: always ready for the kinds it was initialised with, never shows
 /// app-open ads (their subscriptions are kept, the events never raised).
 /// </summary>
-public abstract class HouseAdsImplementation(CrossPromoAdsView crossPromoAdsView) : IAdsImplementation
+public abstract class HouseAdsImplementation(CrossPromoAdsView crossPromoAdsView) : IAdsImplementation, ITallestBanner
 {
     protected readonly CrossPromoAdsView _crossPromoAdsView = crossPromoAdsView ?? throw new ArgumentNullException(nameof(crossPromoAdsView));
     protected List<AdsType>? _initedAdsTypes;
@@ -40,6 +40,8 @@ public abstract class HouseAdsImplementation(CrossPromoAdsView crossPromoAdsView
     public void HideBanner() => _crossPromoAdsView.HideBanner();
 
     public Vector2 GetBannerSize() => _crossPromoAdsView.GetBannerSize();
+
+    public float TallestBannerHeight() => _crossPromoAdsView.TallestBannerHeight();
 
     /// <summary>Always false, and setting it is ignored: house ads have no app-open ads.</summary>
     public bool AppOpen_IsPaused

@@ -36,6 +36,8 @@ public sealed class KidozBanner : BannerAdScript
 
     public override Vector2 GetBannerSize() => ScreenBannerSize.GetBannerSize(_isShowingNominaly, _deviceDiagonalInInches);
 
+    public override float TallestBannerHeight() => ScreenBannerSize.BannerHeight(ScreenBannerSize.DeviceDiagonalSizeInInches());
+
     protected override void ShowInSdk() => KidozSdk.ShowBanner();
 
     protected override void HideInSdk() => KidozSdk.HideBanner();

@@ -66,6 +66,8 @@ public sealed class KidozImplementation : NetworkAdsImplementation
 
     public override Vector2 GetBannerSize() => _banner.GetBannerSize();
 
+    public override float TallestBannerHeight() => _banner.TallestBannerHeight();
+
     protected override void StartSdk(Action onFinish) => InitKidoz(onFinish);
 
     private void InitKidoz(Action? onFinish)

@@ -42,6 +42,8 @@ public sealed class UnityAdsBanner : BannerAdScript
 
     public override Vector2 GetBannerSize() => ScreenBannerSize.GetBannerSize(_isShowingNominaly, _deviceDiagonalInInches);
 
+    public override float TallestBannerHeight() => ScreenBannerSize.BannerHeight(ScreenBannerSize.DeviceDiagonalSizeInInches());
+
     protected override void ShowInSdk() =>
         UnityAdsBannerSdk.Show(Config.UnityAds_idBanner ?? "",
             () => { },

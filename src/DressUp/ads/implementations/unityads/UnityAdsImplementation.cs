@@ -72,6 +72,8 @@ public sealed class UnityAdsImplementation : NetworkAdsImplementation, IUnityAds
 
     public override Vector2 GetBannerSize() => _banner.GetBannerSize();
 
+    public override float TallestBannerHeight() => _banner.TallestBannerHeight();
+
     protected override void StartSdk(Action onFinish) => InitUnityAds(onFinish);
 
     private void InitUnityAds(Action? onFinish)

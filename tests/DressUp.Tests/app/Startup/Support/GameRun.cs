@@ -11,14 +11,18 @@ internal static class GameRun
 {
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
 
-    public static async Task<(int ExitCode, string Output)> PlayAsync(
-        string script, IEnumerable<string> options, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="dataFiles">Files (name, text) the game finds in its data folder when it starts.</param>
+    public static async Task<(int ExitCode, string Output)> PlayAsync(string script, IEnumerable<string> options,
+        IReadOnlyDictionary<string, string> dataFiles)
     {
         var folder = Directory.CreateTempSubdirectory("dressup-game-run-").FullName;
         try
         {
             var scriptFile = Path.Combine(folder, "walk.txt");
             await File.WriteAllTextAsync(scriptFile, script);
+            var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+            foreach (var (name, text) in dataFiles)
+                await File.WriteAllTextAsync(Path.Combine(data, name), text);
             var start = new ProcessStartInfo("dotnet")
             {
                 RedirectStandardOutput = true,
@@ -28,11 +32,9 @@ internal static class GameRun
             foreach (var argument in new[]
                      {
                          ScenarioFiles.GameAssembly, "--headless", "--fixed-step", "--script", scriptFile,
-                         "--data-dir", Path.Combine(folder, "data"), "--pictures-dir", Path.Combine(folder, "pictures"),
+                         "--data-dir", data, "--pictures-dir", Path.Combine(folder, "pictures"),
                      }.Concat(options))
                 start.ArgumentList.Add(argument);
-            foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-                start.Environment[name] = value;
             using var game = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
             var output = game.StandardOutput.ReadToEndAsync();
             var errors = game.StandardError.ReadToEndAsync();

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json.Nodes;
 using DressUp.App.Startup;
+using DressUp.Tests.Minigame.Support;
+using Sdks.Simulation;
+using VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
 using VexoSubmodules.VexoCommon.App.Provider;
 using VexoSubmodules.VexoCommon.Cheats.Templates;
 using VexoSubmodules.VexoCommon.Cheats.Ui;
@@ -17,16 +21,33 @@ internal static class LayoutWalk
     /// <summary>A device listed as a trusted test device.</summary>
     public const string TrustedDeviceId = "eb3f9bcc21b05ab83323ec5c6114b030";
 
+    /// <summary>The stand-in networks' keys in their settings, in the order the ads service asks them for an ad.</summary>
+    private static readonly string[] FillOrder = ["admob", "unityAds", "kidoz"];
+
     /// <summary>The networks the ads panel has a button for, in this build's configuration.</summary>
     private static readonly string[] Networks = ["Admob", "Kidoz", "UnityAds", "BackFill"];
 
     /// <summary>Longer than the audit's settling time, so every state rests long enough to be looked at.</summary>
     private const string Rest = "wait 0.8";
 
+    /// <summary>The fewest item buttons an item panel shows at once, on the screen with the shortest one.</summary>
+    private const int ItemsInView = 4;
+
+    /// <summary>The length of the ad parts' rewarded test ads, in seconds.</summary>
+    private const int RewardedAdSeconds = 6;
+
     public enum Part
     {
         Wardrobe,
+
+        /// <summary>The full-screen test ads of the first network, AdMob.</summary>
         Ads,
+
+        /// <summary>The full-screen test ads of Unity Ads, where AdMob has none to give.</summary>
+        UnityAds,
+
+        /// <summary>The full-screen test ads of Kidoz, where AdMob and Unity Ads have none to give.</summary>
+        Kidoz,
         Rating,
         Cheats,
         HouseAds,
@@ -54,12 +75,34 @@ internal static class LayoutWalk
     }
 
     /// <summary>
-    /// The game's environment for the part: the Cheats part shows every network's ads from the ads panel, so Kidoz gets a
-    /// security token there (without one it does not start).
+    /// Files the run finds in its data folder: for the ad parts, stand-in settings that make one network serve every
+    /// ad, with a short rewarded ad; for Kidoz, and for the Cheats part that shows every network's ads from the ads
+    /// panel, the account token Kidoz needs to start.
     /// </summary>
-    public static IReadOnlyDictionary<string, string> Environment(Part part) =>
-        part == Part.Cheats ? new Dictionary<string, string> { [AccountSecrets.KIDOZ_TOKEN_VARIABLE] = "layout-walk-token" }
-            : new Dictionary<string, string>();
+    public static IReadOnlyDictionary<string, string> DataFiles(Part part)
+    {
+        if (part == Part.Cheats)
+            return new Dictionary<string, string> { [AccountSecrets.FILE_NAME] = KidozToken() };
+        var serving = part switch
+        {
+            Part.Ads => "admob",
+            Part.UnityAds => "unityAds",
+            Part.Kidoz => "kidoz",
+            _ => null,
+        };
+        if (serving is null)
+            return new Dictionary<string, string>();
+        var settings = new JsonObject();
+        foreach (var network in FillOrder.TakeWhile(n => n != serving))
+            settings[network] = new JsonObject { ["failureRate"] = 0, ["noOfferRate"] = 1 };
+        settings[serving] = new JsonObject { ["failureRate"] = 0, ["noOfferRate"] = 0, ["rewardedAdSeconds"] = RewardedAdSeconds };
+        var files = new Dictionary<string, string> { [SdkSettingsFile.FILE_NAME] = settings.ToJsonString() };
+        if (part == Part.Kidoz)
+            files[AccountSecrets.FILE_NAME] = KidozToken();
+        return files;
+    }
+
+    private static string KidozToken() => new JsonObject { [AccountSecrets.KIDOZ_TOKEN_KEY] = "layout-walk" }.ToJsonString();
 
     public static string Script(Part part, RunKind kind, DeviceProfile profile)
     {
@@ -74,7 +117,7 @@ internal static class LayoutWalk
             case Part.Wardrobe:
                 Wardrobe(s);
                 break;
-            case Part.Ads:
+            case Part.Ads or Part.UnityAds or Part.Kidoz:
                 Ads(s);
                 break;
             case Part.Rating:
@@ -90,17 +133,28 @@ internal static class LayoutWalk
         return s.AppendLine("quit").ToString();
     }
 
-    /// <summary>Every tab with its item panel scrolled to the end, the tab bar scrolled through, the take-off popup and the reward dialog.</summary>
+    /// <summary>
+    /// Every tab with its item panel scrolled to its end, the tab bar scrolled through, the take-off popup and the
+    /// reward dialog. An arrow press scrolls a list by a little more than one item button, or one and a half tabs,
+    /// and every screen shows at least <see cref="ItemsInView"/> items: so an item panel reaches its end after as
+    /// many presses as it has items beyond those, and the tab bar moves on by one press after every second tab, which
+    /// keeps the next two tabs in view on every screen.
+    /// </summary>
     private static void Wardrobe(StringBuilder s)
     {
-        for (var tab = 0; tab < 11; tab++)
+        var catalogue = ShippedCatalogue.Read();
+        var tabs = catalogue.Categories.Count;
+        for (var tab = 0; tab < tabs; tab++)
         {
-            if (tab == 4)
-                Repeat(s, "tap BtnItemGroupsDown", 5);
             s.AppendLine($"tap BtnItemGroup{tab}").AppendLine(Rest);
-            Repeat(s, "tap BtnItemsDown", 6);
+            var items = catalogue.ItemsOf(catalogue.Categories[tab].Id).ToArray();
+            Repeat(s, "tap BtnItemsDown", Math.Max(1, items.Length - ItemsInView));
+            // The last item (its lock marker, while it is locked) is in view: the panel has been scrolled through.
+            s.AppendLine($"expect-pressable {(items[^1].Locking ? "Lock" : "BtnItem")}{items.Length - 1}");
+            if (tab % 2 == 1)
+                s.AppendLine("tap BtnItemGroupsDown").AppendLine(Rest);
         }
-        Repeat(s, "tap BtnItemGroupsUp", 5);
+        Repeat(s, "tap BtnItemGroupsUp", tabs / 2 + 1);
         s.AppendLine("tap BtnItemGroup1").AppendLine("wait 0.5").AppendLine("tap BtnItem0").AppendLine("wait 0.5");
         s.AppendLine("tap top_tee_pink_main").AppendLine(Rest).AppendLine("expect-active popupUnequipQ");
         s.AppendLine("tap BtnUnequipNo").AppendLine("wait 0.5");
@@ -108,24 +162,32 @@ internal static class LayoutWalk
         s.AppendLine("expect-active dialogReward").AppendLine("tap btnNo").AppendLine(Rest);
     }
 
-    /// <summary>A rewarded ad from the reward dialog, watched to its end; the screenshot popup; the interstitial its close shows.</summary>
+    /// <summary>
+    /// A rewarded ad from the reward dialog, with its skip button and then, watched to its end, its close button; the
+    /// screenshot popup; the interstitial its close shows.
+    /// </summary>
     private static void Ads(StringBuilder s)
     {
         s.AppendLine("tap BtnItemGroup3").AppendLine("wait 0.5").AppendLine("tap Lock3").AppendLine("wait 0.5");
-        s.AppendLine("tap btnYes").AppendLine("expect-log \"Reward - Show\" 12").AppendLine("wait 1.5");
-        s.AppendLine("expect-log \"Reward - OnEarnedReward\" 20").AppendLine(Rest).AppendLine("tap TestAdClose").AppendLine("wait 3");
+        s.AppendLine("tap btnYes").AppendLine("expect-log \"Reward - Show\" 12").AppendLine("wait 1").AppendLine(Rest);
+        s.AppendLine("expect-active TestAdSkip").AppendLine(Wait(RewardedAdSeconds));
+        s.AppendLine("expect-active TestAdClose").AppendLine(Rest).AppendLine("tap TestAdClose").AppendLine("wait 3");
         s.AppendLine("tap btnScreenshot").AppendLine("expect-log \"Screenshot saved to \" 30").AppendLine(Rest);
         s.AppendLine("tap btnClosePopupScreenshot").AppendLine("expect-log \"Interstitial - Show\" 5").AppendLine("wait 1.5");
         s.AppendLine("tap TestAdClose").AppendLine(Rest);
     }
 
-    /// <summary>The help window of an early press, the stars, the gift, the continue button; a second turn's add and no-thanks buttons.</summary>
+    /// <summary>
+    /// The help window of an early press, the stars, the gift, the continue button; a second turn's add and no-thanks
+    /// buttons. The tab bar is moved on once for the later tabs, which are out of view at first on shorter screens.
+    /// </summary>
     private static void Rating(StringBuilder s)
     {
         s.AppendLine("tap BtnItemGroup1").AppendLine("tap BtnItem0").AppendLine("wait 0.5");
         s.AppendLine("tap doneButton").AppendLine(Rest).AppendLine("expect-active helpWindow").AppendLine("tap helpCloseButton").AppendLine(Rest);
-        s.AppendLine("tap BtnItemGroup3").AppendLine("tap BtnItem0").AppendLine("tap BtnItemGroup5").AppendLine("tap BtnItem0").AppendLine("wait 0.5");
-        s.AppendLine("tap doneButton").AppendLine("wait 1.5").AppendLine("wait 3").AppendLine("expect-active giftZadnik");
+        s.AppendLine("tap BtnItemGroup3").AppendLine("tap BtnItem0").AppendLine("tap BtnItemGroupsDown").AppendLine(Rest);
+        s.AppendLine("tap BtnItemGroup5").AppendLine("tap BtnItem0").AppendLine("wait 0.5");
+        s.AppendLine("tap doneButton").AppendLine("wait 0.5").AppendLine(Rest).AppendLine("wait 3").AppendLine("expect-active giftZadnik").AppendLine(Rest);
         s.AppendLine("tap giftZadnik").AppendLine("wait 3").AppendLine(Rest);
         s.AppendLine("tap continueButton").AppendLine("expect-log \"Interstitial - Show\" 3").AppendLine("wait 1.5");
         s.AppendLine("tap TestAdClose").AppendLine("wait 1.5");
@@ -233,15 +295,22 @@ internal static class LayoutWalk
         s.AppendLine("wait 0.2");
     }
 
-    /// <summary>The house ads: the interstitial of a reset, the rewarded ad of a lock, and the house banner meanwhile.</summary>
+    /// <summary>
+    /// The house ads: the rewarded ad of a lock, with its skip button and, once its bar has run, its close button; the
+    /// interstitial of a reset before and after its close button appears; the house banner meanwhile. Offline, the
+    /// reward dialog waits its full time for a network's ad before the house ad comes.
+    /// </summary>
     private static void HouseAds(StringBuilder s)
     {
         s.AppendLine(Rest).AppendLine("tap BtnItemGroup3").AppendLine("wait 0.5").AppendLine("tap Lock3").AppendLine("wait 0.5");
-        s.AppendLine("tap btnYes").AppendLine("expect-active CrossPromoReward").AppendLine("wait 1").AppendLine(Rest);
-        s.AppendLine("tap skipButton").AppendLine("wait 1");
+        s.AppendLine("tap btnYes").AppendLine(Wait(LoadingReward.WAIT_FOR_AD_SECONDS + 1)).AppendLine("expect-active CrossPromoReward").AppendLine(Rest);
+        s.AppendLine("expect-active skipButton").AppendLine(Wait(CrossPromoAdsWindowFullScreen.REWARD_TIME)).AppendLine(Rest);
+        s.AppendLine("tap closeButton").AppendLine("wait 1");
         s.AppendLine("tap BtnReset").AppendLine("wait 1").AppendLine("expect-active CrossPromoInterstitial").AppendLine(Rest);
-        s.AppendLine("tap closeButton").AppendLine("wait 1").AppendLine(Rest);
+        s.AppendLine(Wait(CrossPromoAdsWindowFullScreen.INTERSTITIAL_TIME)).AppendLine(Rest).AppendLine("tap closeButton").AppendLine("wait 1").AppendLine(Rest);
     }
+
+    private static string Wait(float seconds) => string.Create(CultureInfo.InvariantCulture, $"wait {seconds}");
 
     private static void Repeat(StringBuilder s, string line, int times, string rest = Rest)
     {

@@ -3,8 +3,8 @@ using Vexo_common.AdsService;
 
 namespace DressUp.Tests.Game.Screen.Support;
 
-/// <summary>An ads service that records the screen's calls and reports what the test sets.</summary>
-internal sealed class RecordingAdsService : IAdsService
+/// <summary>An ads service that records the screen's calls and reports what the test sets, the banner room included.</summary>
+internal sealed class RecordingAdsService : IAdsService, IBannerRoom
 {
     public List<string> Calls { get; } = [];
 
@@ -12,8 +12,20 @@ internal sealed class RecordingAdsService : IAdsService
 
     public Vector2 BannerSize { get; set; }
 
+    public float BannerRoomHeight { get; set; }
+
+    public float TallestBannerHeight => BannerRoomHeight;
+
     public event Action? OnBannerStateUpdated { add { } remove { } }
 
+    public event Action? OnBannerRoomChanged;
+
+    /// <summary>Sets the room and reports the change, as the service does when banners are allowed or withdrawn.</summary>
+    public void ChangeRoom(float height)
+    {
+        BannerRoomHeight = height;
+        OnBannerRoomChanged?.Invoke();
+    }
 
     public void Init(List<AdsType> adsTypes) => Calls.Add("Init");
 

@@ -35,7 +35,7 @@ internal sealed class ScreenRig : IDisposable
         {
             rules.dollsItems = [new DollItems()];
             Ui = RatingScreenBuilder.Build(rules, pictures, Rewards,
-                new DressUpCalls(() => DressUpCalls.Add("UpdateLocks"), () => DressUpCalls.Add("UndressDoll")));
+                new DressUpCalls(() => DressUpCalls.Add("UpdateLocks"), () => DressUpCalls.Add("UndressDoll")), bannerRoomPixels: 150);
             rules.minigame_CheckRating_UI = Ui;
         });
         Ui.adCalls!.Construct(Ads);

@@ -30,6 +30,12 @@ public static class CrossPromoAdsViewTemplate
     public const float REFERENCE_HEIGHT = 1920;
     public const float BANNER_HEIGHT = 160;
 
+    /// <summary>
+    /// The side of the close and skip buttons and the height of the banner's link, in canvas units: 48 dp on the
+    /// smallest screens, where the 1080-unit-wide canvas shows a unit as two thirds of a pixel.
+    /// </summary>
+    public const float CORNER_BUTTON = 150;
+
     public static readonly Color GooglePlayButtonColor = Color.FromHex("#2fbf71");
     public static readonly Color AppStoreButtonColor = Color.FromHex("#2f8cff");
 
@@ -98,11 +104,12 @@ public static class CrossPromoAdsViewTemplate
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = FillOrigin.Left;
 
-        var close = Button(Child(frame.Transform, CLOSE_BUTTON, Vector2.One, new Vector2(-90, -90), new Vector2(120, 120)),
-            HouseAdArt.CloseIcon(120), Color.White, window.Close);
+        var corner = CORNER_BUTTON / 2 + 24;
+        var close = Button(Child(frame.Transform, CLOSE_BUTTON, Vector2.One, new Vector2(-corner, -corner), new Vector2(CORNER_BUTTON, CORNER_BUTTON)),
+            HouseAdArt.CloseIcon(CORNER_BUTTON), Color.White, window.Close);
         var skip = adsType == AdsType.Reward
-            ? Button(Child(frame.Transform, SKIP_BUTTON, new Vector2(0, 1), new Vector2(90, -90), new Vector2(120, 120)),
-                HouseAdArt.SkipIcon(120), Color.White.WithAlpha(0.8f), window.Skip)
+            ? Button(Child(frame.Transform, SKIP_BUTTON, new Vector2(0, 1), new Vector2(corner, -corner), new Vector2(CORNER_BUTTON, CORNER_BUTTON)),
+                HouseAdArt.SkipIcon(CORNER_BUTTON), Color.White.WithAlpha(0.8f), window.Skip)
             : null;
         // The close button is scaled to nothing until the bar has run, so before that the back key skips or does nothing.
         BackKeyButtons.On(windowObject, close, skip);
@@ -132,9 +139,12 @@ public static class CrossPromoAdsViewTemplate
         Label(name, "", 48, Ink, TextAnchor.MiddleLeft);
         name.AddComponent<CrossPromoAppNameLabel>();
 
-        var linkObject = Child(windowObject.Transform, LINK_BUTTON, new Vector2(1, 0.5f), new Vector2(-170, 0), new Vector2(300, 104));
-        var link = Button(linkObject, HouseAdArt.Pill("HouseAdBannerLink", new Vector2(300, 104)), GooglePlayButtonColor, window.OnLinkClick);
-        InstallLabel(linkObject.Transform, 40);
+        // The pill is smaller than the strip; the press area around it is as tall as a finger needs.
+        var linkObject = Child(windowObject.Transform, LINK_BUTTON, new Vector2(1, 0.5f), new Vector2(-180, 0), new Vector2(330, CORNER_BUTTON));
+        var link = Button(linkObject, null, Color.Clear, window.OnLinkClick);
+        var pill = Child(linkObject.Transform, "Pill", Centre, Vector2.Zero, new Vector2(300, 104));
+        link.TargetGraphic = Picture(pill, HouseAdArt.Pill("HouseAdBannerLink", new Vector2(300, 104)), GooglePlayButtonColor);
+        InstallLabel(pill.Transform, 40);
 
         window.Configure(AdsType.Banner, [new GraphicsImageType(strip, CrossPromoGraphicsType.Banner), new GraphicsImageType(icon, CrossPromoGraphicsType.Icon)], link);
         windowObject.SetActive(false);

@@ -46,7 +46,7 @@ internal static class HouseAdUi
         return text;
     }
 
-    public static Button Button(SceneObject target, Sprite sprite, Color color, Action onClick)
+    public static Button Button(SceneObject target, Sprite? sprite, Color color, Action onClick)
     {
         Picture(target, sprite, color, raycast: true);
         var button = target.AddComponent<Button>();
