@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.Ui;
 using VexoSubmodules.VexoCommon.Cheats;
 using VexoSubmodules.VexoCommon.Cheats.Panels;
+using VexoSubmodules.VexoCommon.Cheats.Ui;
 
 namespace DressUp.Tests.Cheats;
 
@@ -97,8 +98,9 @@ public sealed class CheatToolbarTests : IDisposable
         var minimum = LayoutAudit.MinimumTouchDp * dpi / 160;
         var clearBottom = insetBottom + banner;
         var open = ((RectTransform)CheatRun.Named("openToolBarBtn").Transform).WorldRect;
-        Assert.True(Math.Abs(open.Center.X - width / 2f) < 0.5f && open.YMax > height - insetTop - minimum,
-            $"openToolBarBtn at {open} is not at the top centre of the safe area of {width}x{height}");
+        var gapCentre = width * (0.5f + CheatUi.OpenButtonCentreOffset / CheatUi.ReferenceWidth);
+        Assert.True(Math.Abs(open.Center.X - gapCentre) < 0.5f && open.YMax > height - insetTop - minimum,
+            $"openToolBarBtn at {open} is not in the top bar's gap at the top of the safe area of {width}x{height}");
         foreach (var tool in new[] { "", "AdsCheatPanel", "GeneralCheatPanel", "FunmoduleCheats" })
         {
             if (tool.Length == 0)

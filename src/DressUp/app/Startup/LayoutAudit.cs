@@ -27,6 +27,7 @@ public sealed class LayoutAudit
     private readonly HashSet<string> _logged = new(StringComparer.Ordinal);
     private readonly HashSet<string> _now = new(StringComparer.Ordinal);
     private readonly List<RaycastResult> _hits = [];
+    private readonly List<(SceneObject Control, RectF Visible)> _reachable = [];
 
     private LayoutAudit(EngineHost host) => _host = host;
 
@@ -40,9 +41,11 @@ public sealed class LayoutAudit
     public void Audit()
     {
         _now.Clear();
+        _reachable.Clear();
         foreach (var o in _host.Scenes.AllLiveObjects())
             if (o.ActiveInHierarchy && o.Name.Length > 0 && IsControl(o))
                 Check(o);
+        CheckOverlaps();
         var time = _host.Time.Time;
         foreach (var problem in _now)
         {
@@ -72,6 +75,8 @@ public sealed class LayoutAudit
                 || visible.XMax > safe.X + safe.Width + 0.5f || visible.YMax > safe.Y + safe.Height + 0.5f))
             Report(control, Invariant($"reaches outside the safe area ({Describe(visible)} against {Describe(new RectF(safe.X, safe.Y, safe.Width, safe.Height))})"));
         var reach = PressProbe.Check(control, centre);
+        if (reach.Reaches)
+            _reachable.Add((control, visible));
         switch (reach.Obstacle)
         {
             case PressObstacle.Covered when reach.Blocker is { } blocker
@@ -84,6 +89,37 @@ public sealed class LayoutAudit
     }
 
     private void Report(SceneObject control, string what) => _now.Add($"{control.Name}: {what}");
+
+    /// <summary>
+    /// Two controls a finger reaches at their centres may still overlap: a press on the shared part goes to the one on
+    /// top, not to the one the child sees there. A control inside another (a lock marker on its item) is part of it, and
+    /// one over the whole screen (a backdrop that closes its window when pressed) lies under what it carries by design.
+    /// </summary>
+    private void CheckOverlaps()
+    {
+        for (var i = 0; i < _reachable.Count; i++)
+        {
+            for (var j = i + 1; j < _reachable.Count; j++)
+            {
+                var (a, ra) = _reachable[i];
+                var (b, rb) = _reachable[j];
+                if (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))
+                    continue;
+                var min = Vector2.Max(new Vector2(ra.X, ra.Y), new Vector2(rb.X, rb.Y));
+                var max = Vector2.Min(new Vector2(ra.XMax, ra.YMax), new Vector2(rb.XMax, rb.YMax));
+                if (max.X - min.X <= 1 || max.Y - min.Y <= 1)
+                    continue;
+                var shared = RectF.FromMinMax(min, max);
+                var top = PressProbe.TopmostUserInterfaceAt(shared.Center);
+                if (top is null)
+                    continue;
+                if (top.Transform.IsChildOf(b.Transform) && !CoversScreen(ra))
+                    Report(a, $"is partly under \"{b.Name}\" ({Describe(shared)})");
+                else if (top.Transform.IsChildOf(a.Transform) && !CoversScreen(rb))
+                    Report(b, $"is partly under \"{a.Name}\" ({Describe(shared)})");
+            }
+        }
+    }
 
     /// <summary>Whether the object is a control a finger is offered: it takes presses and nothing above it turns them off.</summary>
     private static bool IsControl(SceneObject o)

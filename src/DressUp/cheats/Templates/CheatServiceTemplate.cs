@@ -7,8 +7,8 @@ namespace VexoSubmodules.VexoCommon.Cheats.Templates;
 
 /// <summary>
 /// The template object of the cheat service: the service and its canvas "canvas", drawn over the game, with
-/// "cheatPanelsParent" over the whole screen, where opened panels go; the "openToolBarBtn" at the top centre of the
-/// safe area, in the gap the game leaves in the middle of its top bar; and over them the "toolBar", a shade over the
+/// "cheatPanelsParent" over the whole screen, where opened panels go; the "openToolBarBtn" at the top of the
+/// safe area, in the gap the game leaves in its top bar; and over them the "toolBar", a shade over the
 /// whole screen with the sheet of tool buttons and "closeToolBarBtn" (the back key presses it) inside the safe area and above the banner.
 /// </summary>
 public static class CheatServiceTemplate
@@ -25,7 +25,7 @@ public static class CheatServiceTemplate
 
         var openArea = CheatCanvas.ContentArea("safeArea", canvas);
         var open = CheatUi.TopCentre(CheatUi.Child("openToolBarBtn", openArea), new Vector2(CheatUi.OpenButtonWidth, CheatUi.ButtonHeight),
-            CheatUi.StripPadding);
+            CheatUi.StripPadding, CheatUi.OpenButtonCentreOffset);
         CheatUi.Button(open, "Cheats", CheatUi.AccentColor).OnClick.AddListener(service.OpenToolBar);
 
         var toolBar = CheatUi.Child("toolBar", canvas);

@@ -29,8 +29,14 @@ internal static class CheatUi
     public const float Spacing = 16;
     public const float Margin = 24;
 
-    /// <summary>The open button's width: it fits the gap the game leaves in the middle of its top bar (220 units or more).</summary>
+    /// <summary>The open button's width: it fits the gap the game leaves in its top bar (220 units or more).</summary>
     public const float OpenButtonWidth = 200;
+
+    /// <summary>
+    /// How far right of the screen's centre the open button sits: the game's top bar has three buttons on the left and
+    /// two on the right, so the gap between them is centred 83 units right of the middle.
+    /// </summary>
+    public const float OpenButtonCentreOffset = 83;
 
     /// <summary>Space above and below the open button in the top strip.</summary>
     public const float StripPadding = 8;
@@ -89,12 +95,15 @@ internal static class CheatUi
         return rect;
     }
 
-    /// <summary>A fixed-size rectangle centred across the top of the parent, <paramref name="top"/> below its upper edge.</summary>
-    public static RectTransform TopCentre(RectTransform rect, Vector2 size, float top)
+    /// <summary>
+    /// A fixed-size rectangle at the top of the parent, <paramref name="top"/> below its upper edge, centred
+    /// <paramref name="right"/> units right of the parent's middle.
+    /// </summary>
+    public static RectTransform TopCentre(RectTransform rect, Vector2 size, float top, float right = 0)
     {
         rect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         rect.SizeDelta = size;
-        rect.AnchoredPosition = new Vector2(0, -top);
+        rect.AnchoredPosition = new Vector2(right, -top);
         return rect;
     }
 
