@@ -9,8 +9,8 @@ public sealed class LinkOpenerTests : IDisposable
     public void Dispose() => _t.Dispose();
 
     [Theory]
-    [InlineData("market://details?id=com.vexo.dressup", "https://play.google.com/store/apps/details?id=com.vexo.dressup")]
-    [InlineData("market://dev?id=Vexo", "https://play.google.com/store/apps/dev?id=Vexo")]
+    [InlineData("market://details?id=com.brindlewood.dressup", "https://play.google.com/store/apps/details?id=com.brindlewood.dressup")]
+    [InlineData("market://dev?id=7215640093117352701", "https://play.google.com/store/apps/dev?id=7215640093117352701")]
     [InlineData("https://example.com/privacy?lang=en", "https://example.com/privacy?lang=en")]
     public void An_allowed_link_opens_as_an_https_page(string link, string opened)
     {
