@@ -107,6 +107,12 @@ public sealed class AppConfigTests
             Assert.Null(entry.Kidoz_securityToken);
             Assert.Matches(@"^ca-app-pub-\d{16}/\d{10}$", entry.Admob_idBanner);
         }
+        // Google's sample units, which serve test ads to any build in development.
+        var play = config.MobileStoreConfigs![StoreId.STORE_GOOGLEPLAY];
+        Assert.Equal(
+            ("ca-app-pub-3940256099942544~3347511713", "ca-app-pub-3940256099942544/6300978111", "ca-app-pub-3940256099942544/1033173712",
+                "ca-app-pub-3940256099942544/5224354917", "ca-app-pub-3940256099942544/5354046379"),
+            (play.Admob_appIdKey, play.Admob_idBanner, play.Admob_idInterstitial, play.Admob_idReward, play.Admob_idRewardInterstitial));
     }
 
     [Theory]
