@@ -30,7 +30,7 @@ public sealed class HostOptions
     /// <summary>Where sounds play; null plays them on a silent device.</summary>
     public IAudioDevice? AudioDevice { get; init; }
 
-    /// <summary>Where links go instead of the desktop's opener (tests).</summary>
+    /// <summary>Where allowed links are handed after they are logged (a windowed run: the desktop's opener); null: nowhere.</summary>
     public Action<string>? OpenLink { get; init; }
 
     public bool LogToConsole { get; init; }

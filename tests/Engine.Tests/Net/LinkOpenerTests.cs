@@ -17,6 +17,7 @@ public sealed class LinkOpenerTests : IDisposable
         Assert.True(_t.Host.Links.Open(link));
 
         Assert.Equal([opened], _t.OpenedLinks);
+        Assert.Equal(["Open link: " + link], _t.Infos);
         Assert.Empty(_t.Errors);
     }
 
@@ -32,6 +33,7 @@ public sealed class LinkOpenerTests : IDisposable
         Assert.False(_t.Host.Links.Open(link));
 
         Assert.Empty(_t.OpenedLinks);
+        Assert.Equal(["Open link: " + link], _t.Infos);
         Assert.Equal([$"Link refused (only https and store links open): {link}"], _t.Errors);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Logging;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Sdl;
 using Engine.Rendering;
@@ -72,6 +73,7 @@ public sealed class GameLauncher
             FixedStep = _options.FixedStep ? FrameSeconds : null,
             Clock = _options.FixedStep ? new ManualClock() : new RealClock(),
             Offline = _options.Offline,
+            OpenLink = HandsLinksToDesktop ? DesktopLinks.Open : null,
             LogToConsole = true,
         });
         if (_script is not null)
@@ -85,6 +87,9 @@ public sealed class GameLauncher
         PreferenceWriteLog.AttachWhenAsked(host, Environment.GetEnvironmentVariable(PreferenceWriteLog.Variable));
         return host;
     }
+
+    /// <summary>Only a windowed run without a script opens links on the desktop; every other run logs them and starts nothing.</summary>
+    public bool HandsLinksToDesktop => !_options.Headless && _script is null;
 
     /// <summary>Prints the stored preferences, one "key type value" line each (tab-separated, sorted by key).</summary>
     public static void PrintPreferences(EngineHost host, TextWriter output)
