@@ -102,6 +102,26 @@ public sealed class RemotePriorityAndDisablingTests
         Assert.Equal(0, run.TimeOuts);
     }
 
+    [Theory]
+    [InlineData(Saved, "APPLY: (1) [unityads_standalone, ]", ResultSaved)]
+    [InlineData(null, "APPLY: (3) [admob, unityads_standalone, kidoz_standalone, ]", ResultBuiltIn)]
+    public void Without_an_address_nothing_is_downloaded_and_the_saved_or_built_in_copy_serves_a_frame_later(string? savedCopy, string apply, string usedLine)
+    {
+        using var run = new PriorityRun(BuiltIn, savedCopy);
+        run.Host.Reachability.Forced = NetworkReachability.NotReachable;
+
+        run.Start(url: null);
+        Assert.Equal(0, run.Finishes);
+        run.Frames(1);
+
+        Assert.Equal(
+            ["no remote configuration host in this build: the priority file is not downloaded, the saved or the built-in copy serves", apply, usedLine],
+            run.Lines.Take(3));
+        Assert.DoesNotContain(run.Log.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
+        Assert.Equal((0, 1), (run.TimeOuts, run.Finishes));
+        Assert.Equal(savedCopy is not null, File.Exists(run.SavedCopyPath));
+    }
+
     public static TheoryData<string, string> FailedDownloads => new()
     {
         { "status 500", "ProtocolError" },

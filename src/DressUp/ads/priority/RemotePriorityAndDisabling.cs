@@ -13,11 +13,13 @@ namespace VexoSubmodules.VexoCommon.General.Scripts;
 /// <summary>
 /// Decides at start which network adapters are used and in which order, from the priority file: downloaded,
 /// else the copy saved from the last usable download, else the built-in copy. After <see cref="TIMEOUT"/>
-/// seconds of downloading it reports once that it is still busy; the result is applied when it arrives.
+/// seconds of downloading it reports once that it is still busy; the result is applied when it arrives. Without an
+/// address (a build that names no remote configuration host) nothing is downloaded.
 /// </summary>
 public sealed class RemotePriorityAndDisabling
 {
-    public const string FILE_URL = AdServiceConfig.PRIORITY_FILE_URL;
+    /// <summary>The build's download address; null when the build names no remote configuration host.</summary>
+    public static readonly string? FILE_URL = AdServiceConfig.PRIORITY_FILE_URL;
     public const float TIMEOUT = 1.0f;
     public const string FILE_NAME = "info_ads";
     public const string LOG_NAME = "RemotePriority";
@@ -57,14 +59,23 @@ public sealed class RemotePriorityAndDisabling
     {
         if (!LoadFromResources(out _))
             DebugLogError("Be carefull! 'Resources/" + ResourcesFilePath + ".json' are not exist or not valid!");
-        corPlayer.StartRoutine(Cor_DownloadFile(_settings.Url, onTimeOut, (success, file) =>
+        Action<bool, InfoFile?> onResult = (success, file) =>
         {
             if (!success && !LoadFromFile(out file))
                 LoadFromResources(out file);
             if (file is not null)
                 RemoveUnusedAndSort(all, used, removed, file);
             onFinish?.Invoke();
-        }));
+        };
+        corPlayer.StartRoutine(_settings.Url is { } url ? Cor_DownloadFile(url, onTimeOut, onResult) : Cor_SkipDownload(onResult));
+    }
+
+    /// <summary>Without an address: a frame later, straight to the saved or the built-in copy.</summary>
+    private static IEnumerator Cor_SkipDownload(Action<bool, InfoFile?> onResult)
+    {
+        yield return null;
+        DebugLog("no remote configuration host in this build: the priority file is not downloaded, the saved or the built-in copy serves");
+        onResult(false, null);
     }
 
     /// <summary>

@@ -88,7 +88,7 @@ public static class CommandLineParser
     {
         try
         {
-            return new RemotePrioritySettings(text).Url;
+            return new RemotePrioritySettings(text).Url!;
         }
         catch (ArgumentException e)
         {
