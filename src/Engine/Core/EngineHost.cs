@@ -19,7 +19,7 @@ namespace Engine.Core;
 /// A frame: poll input, the outcomes of background work that has ended, starts, the back key to what is on top,
 /// updates in creation order, routines, late updates, the scene switch asked for this frame, end-of-frame routines,
 /// destruction of what was destroyed, then drawing. When a run ends, the background work still going is finished and
-/// its outcomes run.
+/// its outcomes run. On a fixed step a frame is held back to the wall clock while a web request is in flight.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
@@ -27,6 +27,7 @@ public sealed class EngineHost : IDisposable
 
     private readonly HostOptions _options;
     private readonly int _mainThreadId;
+    private readonly WallClockPace _pace = new();
     private PreferenceStore? _preferences;
     private bool _disposed;
 
@@ -134,7 +135,11 @@ public sealed class EngineHost : IDisposable
     public void RunFrame()
     {
         if (_options.FixedStep is { } step && Clock is ManualClock manual)
+        {
+            // A request's real time must not pass in a few fast frames: game-time waits for it would end too soon.
+            _pace.BeforeStep(WebRequests.AnyInFlight, manual.Now, step);
             manual.Advance(step);
+        }
         Time.BeginFrame();
         (InputSource ?? _options.InputSource)?.Poll(Input);
         Input.BeginFrame();

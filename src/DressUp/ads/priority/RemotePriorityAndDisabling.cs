@@ -80,7 +80,7 @@ public sealed class RemotePriorityAndDisabling
 
     /// <summary>
     /// The download, one step per frame. The request is sent once a network is reachable: sent earlier it
-    /// would only fail or run out of its time bound while the device is offline.
+    /// would only fail or run out of its time bound while the device is offline. Its time is counted on the wall clock.
     /// </summary>
     private IEnumerator Cor_DownloadFile(string url, Action? onTimeOut, Action<bool, InfoFile?> onFinish)
     {
@@ -89,20 +89,19 @@ public sealed class RemotePriorityAndDisabling
         while (host.Reachability.Current == NetworkReachability.NotReachable)
             yield return null;
         var request = host.WebRequests.Get(url, _settings.TotalTime, _settings.MaxBytes);
-        var elapsed = 0f;
         var timeOutReported = false;
         while (!request.IsDone)
         {
             yield return null;
-            elapsed += host.Time.DeltaTime;
-            if (elapsed > TIMEOUT && !timeOutReported)
+            // The network's time is the wall clock's, however fast or slow the game's clock runs.
+            if (request.Elapsed.TotalSeconds > TIMEOUT && !timeOutReported)
             {
                 timeOutReported = true;
                 DebugLogError("downloading is very long! We must confirm init system! Downloading will be continued and finished!");
                 onTimeOut?.Invoke();
             }
         }
-        DebugLog(string.Format(CultureInfo.InvariantCulture, "downloading time={0}", elapsed));
+        DebugLog(string.Format(CultureInfo.InvariantCulture, "downloading time={0}", (float)request.Elapsed.TotalSeconds));
         if (request.Result == WebRequestResult.Success)
         {
             var text = request.Text;
