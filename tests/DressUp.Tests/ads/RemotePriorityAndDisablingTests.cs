@@ -114,13 +114,15 @@ public sealed class RemotePriorityAndDisablingTests
     [Theory]
     [InlineData(Saved, "APPLY: (1) [unityads_standalone, ]", ResultSaved)]
     [InlineData(null, "APPLY: (3) [admob, unityads_standalone, kidoz_standalone, ]", ResultBuiltIn)]
-    public void Without_an_address_nothing_is_downloaded_and_the_saved_or_built_in_copy_serves_a_frame_later(string? savedCopy, string apply, string usedLine)
+    public void Without_an_address_nothing_is_downloaded_and_once_a_network_is_reachable_the_saved_or_built_in_copy_serves(string? savedCopy, string apply, string usedLine)
     {
         using var run = new PriorityRun(BuiltIn, savedCopy);
         run.Host.Reachability.Forced = NetworkReachability.NotReachable;
 
         run.Start(url: null);
-        Assert.Equal(0, run.Finishes);
+        run.Frames(600, 1.0 / 60);
+        Assert.Equal((0, 0), (run.TimeOuts, run.Finishes));
+        run.Host.Reachability.Forced = NetworkReachability.ReachableViaCarrierDataNetwork;
         run.Frames(1);
 
         Assert.Equal(

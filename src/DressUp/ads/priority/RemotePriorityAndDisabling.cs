@@ -67,27 +67,27 @@ public sealed class RemotePriorityAndDisabling
                 RemoveUnusedAndSort(all, used, removed, file);
             onFinish?.Invoke();
         };
-        corPlayer.StartRoutine(_settings.Url is { } url ? Cor_DownloadFile(url, onTimeOut, onResult) : Cor_SkipDownload(onResult));
-    }
-
-    /// <summary>Without an address: a frame later, straight to the saved or the built-in copy.</summary>
-    private static IEnumerator Cor_SkipDownload(Action<bool, InfoFile?> onResult)
-    {
-        yield return null;
-        DebugLog("no remote configuration host in this build: the priority file is not downloaded, the saved or the built-in copy serves");
-        onResult(false, null);
+        corPlayer.StartRoutine(Cor_DownloadFile(_settings.Url, onTimeOut, onResult));
     }
 
     /// <summary>
     /// The download, one step per frame. The request is sent once a network is reachable: sent earlier it
     /// would only fail or run out of its time bound while the device is offline. Its time is counted on the wall clock.
+    /// Without an address the step still waits for a network (until then only the house ads serve), then goes
+    /// straight to the saved or the built-in copy.
     /// </summary>
-    private IEnumerator Cor_DownloadFile(string url, Action? onTimeOut, Action<bool, InfoFile?> onFinish)
+    private IEnumerator Cor_DownloadFile(string? url, Action? onTimeOut, Action<bool, InfoFile?> onFinish)
     {
         yield return null;
         var host = EngineHost.Current;
         while (host.Reachability.Current == NetworkReachability.NotReachable)
             yield return null;
+        if (url is null)
+        {
+            DebugLog("no remote configuration host in this build: the priority file is not downloaded, the saved or the built-in copy serves");
+            onFinish(false, null);
+            yield break;
+        }
         var request = host.WebRequests.Get(url, _settings.TotalTime, _settings.MaxBytes);
         var timeOutReported = false;
         while (!request.IsDone)
