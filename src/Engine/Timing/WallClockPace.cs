@@ -7,7 +7,7 @@ namespace Engine.Timing;
 /// each step waits until as much wall time has passed since the hold began as the clock moves on, so game-time waits
 /// cover that real time. Without a hold the steps run as fast as they can.
 /// </summary>
-public sealed class WallClockPace
+internal sealed class WallClockPace
 {
     private readonly Func<double> _wallSeconds;
     private readonly Action<TimeSpan> _sleep;

@@ -19,10 +19,10 @@ namespace DressUp.App.Startup;
 public sealed class GameLauncher
 {
     /// <summary>The seed of the game's own random draws in a fixed-step run without --seed.</summary>
-    public const int FIXED_STEP_SEED = 20261223;
+    private const int FIXED_STEP_SEED = 20261223;
 
     /// <summary>A fixed-step run's local time at its start: every run dates what it saves alike.</summary>
-    public static readonly DateTime FixedStepLocalTimeAtStart = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Local);
+    private static readonly DateTime FixedStepLocalTimeAtStart = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Local);
 
     private const double FrameSeconds = 1.0 / 60.0;
 
@@ -100,7 +100,7 @@ public sealed class GameLauncher
     }
 
     /// <summary>Only a windowed run without a script opens links on the desktop; every other run logs them and starts nothing.</summary>
-    public bool HandsLinksToDesktop => !_options.Headless && _script is null;
+    private bool HandsLinksToDesktop => !_options.Headless && _script is null;
 
     /// <summary>Prints the stored preferences, one "key type value" line each (tab-separated, sorted by key).</summary>
     public static void PrintPreferences(EngineHost host, TextWriter output)
