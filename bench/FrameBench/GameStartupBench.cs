@@ -23,8 +23,8 @@ internal static class GameStartupBench
         Directory.CreateDirectory(data);
         // As the game's launcher does: the warm-up threads and the reading of the content run while the window opens.
         DressUp.App.Startup.StartupWarmUp.BeginJitProfile(data);
-        DressUp.App.Startup.StartupWarmUp.Begin();
         using var host = new EngineHost(new HostOptions { Platform = facts, Clock = new RealClock(), ResourcesRoot = options.Resources });
+        DressUp.App.Startup.StartupWarmUp.Begin(host.Background);
         using var content = GameContentLoad.Begin(host);
         using var window = new SdlWindow(host, GameBenchHost.ScreenWidth, GameBenchHost.ScreenHeight);
         using var game = GameApp.Start(host, content);

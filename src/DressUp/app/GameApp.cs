@@ -41,7 +41,7 @@ public sealed class GameApp : IDisposable
     private GameApp(EngineHost host, GameContentLoad.LoadedContent content)
     {
         Host = host;
-        Startup.StartupWarmUp.Begin();
+        Startup.StartupWarmUp.Begin(host.Background);
         _fonts = content.Fonts;
         var text = new CachedTextPictures(new TextPictureCache(new TextRasterizer(_fonts)));
         host.Composer = new FrameComposer(text);

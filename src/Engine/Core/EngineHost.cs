@@ -16,17 +16,23 @@ namespace Engine.Core;
 
 /// <summary>
 /// One run of the engine: clock, input, scenes, routines, preferences, resources and renderer.
-/// A frame: poll input, the outcomes of background work that has ended, starts, the back key to what is on top,
+/// A frame: poll input, <see cref="FrameStarted"/>, the outcomes of background work that has ended, starts, the back key to what is on top,
 /// updates in creation order, routines, late updates, the scene switch asked for this frame, end-of-frame routines,
 /// destruction of what was destroyed, then drawing. When a run ends, the background work still going is finished and
-/// its outcomes run.
+/// its outcomes run. On a fixed step a frame is held back to the wall clock while a web request is in flight.
 /// </summary>
+/// <remarks>
+/// A fixed-step run plays the same way every time when everything it waits for is in step with its clock: the
+/// background work (waited for before each frame), reports scheduled on the clock (delivered by <see cref="FrameStarted"/>
+/// handlers), the random generator (seeded) and the local time (<see cref="HostOptions.LocalTimeAtStart"/>).
+/// </remarks>
 public sealed class EngineHost : IDisposable
 {
     private static EngineHost? _current;
 
     private readonly HostOptions _options;
     private readonly int _mainThreadId;
+    private readonly WallClockPace _pace = new();
     private PreferenceStore? _preferences;
     private bool _disposed;
 
@@ -38,6 +44,7 @@ public sealed class EngineHost : IDisposable
         _mainThreadId = Environment.CurrentManagedThreadId;
         Clock = _options.Clock ?? (_options.FixedStep is null ? new RealClock() : new ManualClock());
         Time = new FrameTime(Clock);
+        Random = _options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Logger = new Logger(() => Time.RealtimeSinceStartup);
         if (_options.LogToConsole)
             Logger.AddSink(new ConsoleLogSink());
@@ -65,6 +72,15 @@ public sealed class EngineHost : IDisposable
     public FrameTime Time { get; }
 
     public Logger Logger { get; }
+
+    /// <summary>The game's random generator, for the main thread; seeded, it draws the same sequence every run.</summary>
+    public Random Random { get; }
+
+    /// <summary>The device's local date and time: the machine's, or the run's own when it replays its dates.</summary>
+    public DateTime LocalNow => _options.LocalTimeAtStart is { } start ? start.AddSeconds(Time.RealtimeSinceStartup) : DateTime.Now;
+
+    /// <summary>The local time is the run's own (<see cref="HostOptions.LocalTimeAtStart"/>): every run dates its files alike.</summary>
+    public bool ReplaysLocalTime => _options.LocalTimeAtStart is not null;
 
     public PlatformFacts Platform { get; }
 
@@ -110,6 +126,12 @@ public sealed class EngineHost : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Raised at the start of each frame, after the clock moved and the input was read and before any of the game runs:
+    /// a fixed-step run delivers here what its clock has made due, so the frame sees it.
+    /// </summary>
+    public event Action? FrameStarted;
+
     /// <summary>Raised after each frame was drawn.</summary>
     public event Action? FrameEnded;
 
@@ -134,10 +156,15 @@ public sealed class EngineHost : IDisposable
     public void RunFrame()
     {
         if (_options.FixedStep is { } step && Clock is ManualClock manual)
+        {
+            // A request's real time must not pass in a few fast frames: game-time waits for it would end too soon.
+            _pace.BeforeStep(WebRequests.AnyInFlight, manual.Now, step);
             manual.Advance(step);
+        }
         Time.BeginFrame();
         (InputSource ?? _options.InputSource)?.Poll(Input);
         Input.BeginFrame();
+        FrameStarted?.Invoke();
         Background.RunOutcomes(Time.FrameCount, waitForBegun: OnFixedStep);
         Lifecycle.RunStarts();
         BackKey.Route();

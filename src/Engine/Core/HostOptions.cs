@@ -30,8 +30,17 @@ public sealed class HostOptions
     /// <summary>Where sounds play; null plays them on a silent device.</summary>
     public IAudioDevice? AudioDevice { get; init; }
 
-    /// <summary>Where links go instead of the desktop's opener (tests).</summary>
+    /// <summary>Where allowed links are handed after they are logged (a windowed run: the desktop's opener); null: nowhere.</summary>
     public Action<string>? OpenLink { get; init; }
 
     public bool LogToConsole { get; init; }
+
+    /// <summary>Seed of the host's random generator; null: a different sequence every run.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>
+    /// When set, the device's local date and time is this at the host's start and moves with the host's clock, so a
+    /// fixed-step run dates what it saves the same way every time; null: the machine's own local time.
+    /// </summary>
+    public DateTime? LocalTimeAtStart { get; init; }
 }

@@ -1,27 +1,32 @@
-using System.Diagnostics;
 using Engine.Logging;
 
 namespace Engine.Net;
 
 /// <summary>
-/// Opens links without a shell. Store links of the Android form open the store's web page for the app on
-/// this desktop; only https and the store schemes are opened, anything else is refused with a log line.
+/// Opens the game's links: each is logged as "Open link: URL", then, when it is allowed, handed on as an https page.
+/// Store links of the Android form become the store's web page for the app on this desktop; only https and the store
+/// schemes are handed on, anything else is refused with a log line. Without a hand-off (headless and scripted runs,
+/// tests) a link is only logged.
 /// </summary>
 public sealed class LinkOpener
 {
+    public const string LOG_PREFIX = "Open link: ";
+
     private const string StoreWebPage = "https://play.google.com/store/apps/";
 
-    private readonly Action<string>? _open;
-
-    /// <param name="open">Where allowed links go; by default the desktop's opener (xdg-open) without a shell.</param>
-    public LinkOpener(Action<string>? open = null) => _open = open;
-
-    public IReadOnlyList<string> Opened => _opened;
-
+    private readonly Action<string>? _handOff;
     private readonly List<string> _opened = [];
 
+    /// <param name="handOff">Where allowed links go as https pages, for example <see cref="DesktopLinks.Open"/>; null: nowhere.</param>
+    public LinkOpener(Action<string>? handOff = null) => _handOff = handOff;
+
+    /// <summary>The https pages of the allowed links, in the order they were opened.</summary>
+    public IReadOnlyList<string> Opened => _opened;
+
+    /// <summary>Logs the link and hands it on; false when it is refused.</summary>
     public bool Open(string url)
     {
+        Log.Info(LOG_PREFIX + url);
         var target = ToOpenable(url);
         if (target is null)
         {
@@ -29,23 +34,8 @@ public sealed class LinkOpener
             return false;
         }
         _opened.Add(target);
-        if (_open is not null)
-        {
-            _open(target);
-            return true;
-        }
-        try
-        {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(target);
-            using var process = Process.Start(start);
-            return process is not null;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            Log.Error($"Link {target} could not be opened: {e.Message}");
-            return false;
-        }
+        _handOff?.Invoke(target);
+        return true;
     }
 
     /// <summary>The https address to open for a link, or null when the link is not allowed.</summary>

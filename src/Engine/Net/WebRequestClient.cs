@@ -11,6 +11,7 @@ public sealed class WebRequestClient : IDisposable
     public const int DefaultMaxBytes = 1024 * 1024;
 
     private readonly Lazy<HttpClient> _http;
+    private readonly List<WebRequestOperation> _sent = [];
 
     public WebRequestClient(HttpMessageHandler? handler = null) => _http = new Lazy<HttpClient>(() =>
     {
@@ -19,9 +20,25 @@ public sealed class WebRequestClient : IDisposable
         return http;
     });
 
+    /// <summary>Whether a request is in flight; a fixed-step host keeps its clock from outrunning the wall clock meanwhile.</summary>
+    public bool AnyInFlight
+    {
+        get
+        {
+            lock (_sent)
+            {
+                _sent.RemoveAll(static operation => operation.IsDone);
+                return _sent.Count > 0;
+            }
+        }
+    }
+
+    /// <summary>Sends a GET; <paramref name="timeout"/> bounds it in wall-clock time, from sending to the end of the body.</summary>
     public WebRequestOperation Get(string url, TimeSpan timeout, int maxBytes = DefaultMaxBytes)
     {
         var operation = new WebRequestOperation(url);
+        lock (_sent)
+            _sent.Add(operation);
         _ = Task.Run(() => RunAsync(operation, timeout, maxBytes));
         return operation;
     }

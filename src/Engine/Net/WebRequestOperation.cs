@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Routines;
 
 namespace Engine.Net;
@@ -6,6 +7,8 @@ namespace Engine.Net;
 public sealed class WebRequestOperation : IRoutineWait
 {
     private readonly CancellationTokenSource _cancel = new();
+    private readonly long _sent = Stopwatch.GetTimestamp();
+    private long _ended;
     private volatile bool _done;
 
     internal WebRequestOperation(string url) => Url = url;
@@ -13,6 +16,9 @@ public sealed class WebRequestOperation : IRoutineWait
     public string Url { get; }
 
     public bool IsDone => _done;
+
+    /// <summary>Wall-clock time from sending until done (until now while in flight), whatever the game's clock does.</summary>
+    public TimeSpan Elapsed => Stopwatch.GetElapsedTime(_sent, _done ? Interlocked.Read(ref _ended) : Stopwatch.GetTimestamp());
 
     public bool KeepWaiting => !_done;
 
@@ -37,6 +43,7 @@ public sealed class WebRequestOperation : IRoutineWait
         ResponseCode = code;
         Error = error;
         Data = data;
+        Interlocked.Exchange(ref _ended, Stopwatch.GetTimestamp());
         _done = true;
     }
 }

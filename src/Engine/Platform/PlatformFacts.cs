@@ -20,11 +20,11 @@ public sealed class PlatformFacts
 
     public string OperatingSystem => $"Android OS 14 / API-{AndroidSdkVersion}";
 
-    public string ApplicationIdentifier { get; set; } = "com.vexo.dressup";
+    public string ApplicationIdentifier { get; set; } = "com.brindlewood.dressup";
 
     public string ProductName { get; set; } = "Dress Up";
 
-    public string CompanyName { get; set; } = "Vexo";
+    public string CompanyName { get; set; } = "Brindlewood Games";
 
     public string Version { get; set; } = "1.0.0";
 

@@ -32,17 +32,21 @@ public sealed class BackgroundWork
     internal BackgroundWork(TimeSpan bound) => _bound = bound;
 
     /// <summary>
-    /// Runs <paramref name="work"/> on a pool thread; the action it returns runs on the main thread in a later frame.
-    /// <paramref name="what"/> names the work in the log should it fail or outlast the wait.
+    /// Runs <paramref name="work"/> on a pool thread, or with <paramref name="ownThread"/> on a thread of its own (work
+    /// that must not wait for the pool, as the pool fills at start-up); the action it returns runs on the main thread
+    /// in a later frame. <paramref name="what"/> names the work in the log should it fail or outlast the wait.
     /// </summary>
-    public void Run(string what, Func<Action> work)
+    public void Run(string what, Func<Action> work, bool ownThread = false)
     {
         ArgumentNullException.ThrowIfNull(what);
         ArgumentNullException.ThrowIfNull(work);
         var job = new Job(what, work);
         lock (_gate)
             _jobs.Add(job);
-        ThreadPool.QueueUserWorkItem(Execute, job, preferLocal: false);
+        if (ownThread)
+            new Thread(() => Execute(job)) { IsBackground = true, Name = what }.Start();
+        else
+            ThreadPool.QueueUserWorkItem(Execute, job, preferLocal: false);
     }
 
     /// <summary>

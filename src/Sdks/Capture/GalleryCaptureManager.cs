@@ -37,19 +37,22 @@ public sealed class GalleryCaptureManager : Behaviour
     /// <summary>Writes the files; tests give one that fails.</summary>
     internal AtomicFileWriter Writer { get; set; } = new();
 
-    /// <summary>Takes the picture under a name of the current local time and reports through the class-wide events.</summary>
+    /// <summary>Takes the picture under a name of the device's local time and reports through the class-wide events.</summary>
     public void Capture() => Capture(
-        GalleryFileNames.TimeStamped(DateTime.Now),
+        GalleryFileNames.TimeStamped(EngineHost.Current.LocalNow),
         (_, resolution) => ExportSucceeded?.Invoke(resolution),
         (_, resolution) => ExportFailed?.Invoke(resolution));
 
     /// <summary>
     /// Takes the picture and stores it as <paramref name="fileName"/> in the album (with a counter when the name is
-    /// taken); <paramref name="onSaved"/> receives the stored file's full path, <paramref name="onFailed"/> what went wrong.
+    /// taken; in a run that replays its local time, by this run, and an earlier run's file is replaced);
+    /// <paramref name="onSaved"/> receives the stored file's full path, <paramref name="onFailed"/> what went wrong.
     /// </summary>
     public void Capture(string fileName, Action<string, CaptureResolution> onSaved, Action<string, CaptureResolution> onFailed)
     {
-        var screen = EngineHost.Current.Platform.Screen;
+        var host = EngineHost.Current;
+        var screen = host.Platform.Screen;
+        var replace = host.ReplaysLocalTime;
         var resolution = new CaptureResolution(screen.Width, screen.Height, "png");
         PixelImage picture;
         string path;
@@ -58,7 +61,7 @@ public sealed class GalleryCaptureManager : Behaviour
             var list = new DrawList();
             WorldFrameComposer.Compose(list, screen.Width, screen.Height);
             picture = (_renderer ??= new SkiaFrameRenderer()).Rasterize(list);
-            path = GalleryFileNames.Reserve(PicturesFolder.AlbumFolder(AlbumName), fileName);
+            path = GalleryFileNames.Reserve(PicturesFolder.AlbumFolder(AlbumName), fileName, replace);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
@@ -66,16 +69,16 @@ public sealed class GalleryCaptureManager : Behaviour
             return;
         }
         var writer = Writer;
-        RunInBackground($"storing the picture {path}", () => Store(writer, picture, path, resolution, onSaved, onFailed));
+        RunInBackground($"storing the picture {path}", () => Store(writer, picture, path, replace, resolution, onSaved, onFailed));
     }
 
     /// <summary>Encodes and writes the picture off the main thread; returns its report for the main thread.</summary>
-    private Action Store(AtomicFileWriter writer, PixelImage picture, string path, CaptureResolution resolution,
+    private Action Store(AtomicFileWriter writer, PixelImage picture, string path, bool replace, CaptureResolution resolution,
         Action<string, CaptureResolution> onSaved, Action<string, CaptureResolution> onFailed)
     {
         try
         {
-            writer.Write(path, ImageCodec.EncodePng(picture));
+            writer.Write(path, ImageCodec.EncodePng(picture), replace);
             return () =>
             {
                 Log.Info($"Screenshot saved to {path}");

@@ -8,7 +8,10 @@ namespace Sdks.Capture;
 /// <summary>Stores the whole screen as it is drawn now, user interface included, as a PNG file <c>superSize</c> times the screen's size.</summary>
 public static class ScreenFileCapture
 {
-    /// <summary>Writes the picture at <paramref name="path"/>, or beside it with a counter when that name is taken; returns the path written.</summary>
+    /// <summary>
+    /// Writes the picture at <paramref name="path"/>, or beside it with a counter when that name is taken (in a run that
+    /// replays its local time, by this run); returns the path written.
+    /// </summary>
     public static string CaptureScreenshot(string path, int superSize)
     {
         var host = EngineHost.Current;
@@ -21,10 +24,11 @@ public static class ScreenFileCapture
         using var renderer = new SkiaFrameRenderer();
         var png = ImageCodec.EncodePng(renderer.Rasterize(ScaledFrame.Of(frame, superSize)));
         var full = Path.GetFullPath(path);
-        var target = GalleryFileNames.Reserve(Path.GetDirectoryName(full)!, Path.GetFileName(full));
+        var replace = host.ReplaysLocalTime;
+        var target = GalleryFileNames.Reserve(Path.GetDirectoryName(full)!, Path.GetFileName(full), replace);
         try
         {
-            new AtomicFileWriter().Write(target, png);
+            new AtomicFileWriter().Write(target, png, replace);
         }
         finally
         {

@@ -76,8 +76,8 @@ public sealed class AppConfigTests
 
             var error = Assert.Throws<FileNotFoundException>(() => new AppConfigProvider());
 
-            Assert.Contains("'AppConfig/com.vexo.dressup'", error.Message);
-            Assert.Equal(["IDR: Application.identifier = com.vexo.dressup"], host.Infos);
+            Assert.Contains("'AppConfig/com.brindlewood.dressup'", error.Message);
+            Assert.Equal(["IDR: Application.identifier = com.brindlewood.dressup"], host.Infos);
         }
         finally
         {
@@ -92,8 +92,12 @@ public sealed class AppConfigTests
 
         var config = new AppConfigProvider().AppConfig;
 
-        Assert.Equal("IDR: Application.identifier = com.vexo.dressup", host.Infos[0]);
+        Assert.Equal("IDR: Application.identifier = com.brindlewood.dressup", host.Infos[0]);
         Assert.Equal(StoreId.STORE_GOOGLEPLAY, TargetStore.StoreId);
+        Assert.Equal(host.Host.Platform.ApplicationIdentifier, config.AppId);
+        Assert.Equal(StoreLinkSettings.AndroidRateLink, config.Links![StoreId.STORE_GOOGLEPLAY]);
+        Assert.Equal("itms-apps://apps.apple.com/app/id" + StoreLinkSettings.IosAppId, config.Links[StoreId.STORE_APPSTORE]);
+        Assert.Equal("com.brindlewood.bubblepups", config.CrossPromoConfig!.BackFillAppId);
         foreach (var store in new[] { StoreId.STORE_GOOGLEPLAY, StoreId.STORE_APPSTORE })
         {
             var entry = config.MobileStoreConfigs![store];
@@ -103,6 +107,12 @@ public sealed class AppConfigTests
             Assert.Null(entry.Kidoz_securityToken);
             Assert.Matches(@"^ca-app-pub-\d{16}/\d{10}$", entry.Admob_idBanner);
         }
+        // Google's sample units, which serve test ads to any build in development.
+        var play = config.MobileStoreConfigs![StoreId.STORE_GOOGLEPLAY];
+        Assert.Equal(
+            ("ca-app-pub-3940256099942544~3347511713", "ca-app-pub-3940256099942544/6300978111", "ca-app-pub-3940256099942544/1033173712",
+                "ca-app-pub-3940256099942544/5224354917", "ca-app-pub-3940256099942544/5354046379"),
+            (play.Admob_appIdKey, play.Admob_idBanner, play.Admob_idInterstitial, play.Admob_idReward, play.Admob_idRewardInterstitial));
     }
 
     [Theory]
@@ -116,7 +126,7 @@ public sealed class AppConfigTests
         if (source == "file")
             File.WriteAllText(Path.Combine(host.DataFolder, AccountSecrets.FILE_NAME), $$"""{"Kidoz_securityToken": "{{token}}"}""");
 
-        var config = new AppConfigProvider("com.vexo.dressup", host.Host.Resources, () => AccountSecrets.Read(Environment, host.DataFolder)).AppConfig;
+        var config = new AppConfigProvider("com.brindlewood.dressup", host.Host.Resources, () => AccountSecrets.Read(Environment, host.DataFolder)).AppConfig;
 
         Assert.All(config.MobileStoreConfigs!.Values, entry => Assert.Equal(token, entry.Kidoz_securityToken));
         var shown = string.Join("\n", host.Log.Lines.Select(l => l.Text).Append(config.ToString()));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using DressUp.Tests.Ads.Support;
 using Engine.Net;
@@ -28,7 +29,8 @@ public sealed class RemotePriorityAndDisablingTests
         run.Start(server.Url);
         run.UntilFinished();
 
-        Assert.Equal(["downloading time=0", apply, usedLine, removedLine], run.Lines);
+        Assert.StartsWith("downloading time=", run.Lines[0]);
+        Assert.Equal([apply, usedLine, removedLine], run.Lines.Skip(1));
         Assert.Equal(usedLine, "USED: (" + run.Used.Count + ") [" + string.Concat(run.UsedIds.Select(id => id + ", ")) + "]");
         Assert.Equal(3, run.Used.Count + run.Removed.Count);
         Assert.Equal(Encoding.UTF8.GetBytes(body), File.ReadAllBytes(run.SavedCopyPath));
@@ -47,28 +49,34 @@ public sealed class RemotePriorityAndDisablingTests
 
         Assert.Equal(
         [
-            "downloading time=0",
             "APPLY: (3) [backfill, kidoz_standalone, nope, ]",
             "ERROR RemotePriority ERROR: 'backfill' is not finded in implementations!",
             "ERROR RemotePriority ERROR: 'nope' is not finded in implementations!",
             "USED: (1) [Kidoz, ]",
             "REMOVED: (2) [Admob, UnityAds, ]",
-        ], run.Lines);
+        ], run.Lines.Skip(1));
     }
 
+    /// <summary>The download's time is the wall clock's: ten seconds of the game's clock in a moment are not a slow download.</summary>
     [Fact]
-    public void A_slow_download_reports_the_time_out_once_after_one_second_then_applies_its_result()
+    public void A_slow_download_reports_the_time_out_once_after_one_second_of_wall_time_then_applies_its_result()
     {
         var release = new TaskCompletionSource();
         using var server = new LocalHttpServer(LocalHttpServer.After(release.Task, LocalHttpServer.Respond(200, """{"ads_priority": ["kidoz_standalone"]}""")));
         using var run = new PriorityRun(BuiltIn);
+        var wall = Stopwatch.StartNew();
 
         run.Start(server.Url);
+        run.Frames(600, 1.0 / 60);
+        if (wall.Elapsed < TimeSpan.FromSeconds(0.9))
+            Assert.Equal(0, run.TimeOuts);
+        while (run.TimeOuts == 0 && wall.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(10);
+            run.Frames(1);
+        }
+        Assert.True(wall.Elapsed > TimeSpan.FromSeconds(1), $"the time-out was reported after {wall.Elapsed.TotalSeconds:0.###} s of wall time");
         run.Frames(60, 1.0 / 60);
-        Assert.Equal(0, run.TimeOuts);
-        run.Frames(6, 1.0 / 60);
-        Assert.Equal(1, run.TimeOuts);
-        run.Frames(120, 1.0 / 60);
         Assert.Equal((1, 0), (run.TimeOuts, run.Finishes));
         Assert.Equal(["ERROR downloading is very long! We must confirm init system! Downloading will be continued and finished!"], run.Lines);
 
@@ -76,7 +84,8 @@ public sealed class RemotePriorityAndDisablingTests
         run.UntilFinished();
 
         Assert.Equal((1, 1), (run.TimeOuts, run.Finishes));
-        Assert.StartsWith("downloading time=3.08", run.Lines[1]);
+        var seconds = float.Parse(run.Lines[1]["downloading time=".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(seconds, 1f, (float)wall.Elapsed.TotalSeconds);
         Assert.Equal(["Kidoz"], run.UsedIds);
     }
 
@@ -100,6 +109,28 @@ public sealed class RemotePriorityAndDisablingTests
         Assert.Equal(1, server.Requests);
         Assert.Equal(["Admob"], run.UsedIds);
         Assert.Equal(0, run.TimeOuts);
+    }
+
+    [Theory]
+    [InlineData(Saved, "APPLY: (1) [unityads_standalone, ]", ResultSaved)]
+    [InlineData(null, "APPLY: (3) [admob, unityads_standalone, kidoz_standalone, ]", ResultBuiltIn)]
+    public void Without_an_address_nothing_is_downloaded_and_once_a_network_is_reachable_the_saved_or_built_in_copy_serves(string? savedCopy, string apply, string usedLine)
+    {
+        using var run = new PriorityRun(BuiltIn, savedCopy);
+        run.Host.Reachability.Forced = NetworkReachability.NotReachable;
+
+        run.Start(url: null);
+        run.Frames(600, 1.0 / 60);
+        Assert.Equal((0, 0), (run.TimeOuts, run.Finishes));
+        run.Host.Reachability.Forced = NetworkReachability.ReachableViaCarrierDataNetwork;
+        run.Frames(1);
+
+        Assert.Equal(
+            ["no remote configuration host in this build: the priority file is not downloaded, the saved or the built-in copy serves", apply, usedLine],
+            run.Lines.Take(3));
+        Assert.DoesNotContain(run.Log.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
+        Assert.Equal((0, 1), (run.TimeOuts, run.Finishes));
+        Assert.Equal(savedCopy is not null, File.Exists(run.SavedCopyPath));
     }
 
     public static TheoryData<string, string> FailedDownloads => new()
@@ -130,7 +161,7 @@ public sealed class RemotePriorityAndDisablingTests
         run.Start(url, totalTime: TimeSpan.FromMilliseconds(failure == "stalled" ? 300 : 5000));
         run.UntilFinished();
 
-        Assert.Equal("downloading time=0", run.Lines[0]);
+        Assert.StartsWith("downloading time=", run.Lines[0]);
         Assert.Equal("ERROR DOWNLOAD ERROR: request.result=" + result, run.Lines[1]);
         Assert.StartsWith("ERROR DOWNLOAD ERROR: request.error=", run.Lines[2]);
         Assert.Equal(["APPLY: (1) [unityads_standalone, ]", ResultSaved, "REMOVED: (2) [Admob, Kidoz, ]"], run.Lines.Skip(3));

@@ -75,8 +75,7 @@ public sealed class CompositionRootTests
         Assert.Equal(["Admob", "Kidoz", "UnityAds", "BackFill"], run.Service.Implementations.Select(i => i.ImplId));
         Assert.Null(SceneObject.Find(MonetizationInstaller.MAIN_THREAD_DISPATCHER_NAME));
 
-        run.Frames(1);
-        run.Seconds(1.5);
+        run.UntilPriorityTimedOut();
 
         Assert.NotNull(SceneObject.Find(MonetizationInstaller.MAIN_THREAD_DISPATCHER_NAME));
     }

@@ -26,7 +26,7 @@ public sealed class GeneralCheatPanelTests
         Assert.Equal(38, lines.Length);
         Assert.Equal("", lines[^1]);
         Assert.Equal(">>>APPLICATION INFO:", lines[0]);
-        Assert.Equal("AppId = com.vexo.dressup", lines[1]);
+        Assert.Equal("AppId = com.brindlewood.dressup", lines[1]);
         Assert.Matches(@"^engineVersion =\d", lines[3]);
         Assert.Equal($"OS = {platform}", lines[6]);
         Assert.Equal("deviceUniqueIdentifier = " + DeviceId, lines[24]);

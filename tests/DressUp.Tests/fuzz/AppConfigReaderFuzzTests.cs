@@ -12,7 +12,7 @@ public sealed class AppConfigReaderFuzzTests(ITestOutputHelper output)
     private const string Source = "AppConfig/fuzz";
 
     private static readonly string[] Shipped =
-        [ShippedResources.Text("AppConfig/com.vexo.dressup.json"), ShippedResources.Text("AppConfig/BackFill/com.vexo.bubblepups.json")];
+        [ShippedResources.Text("AppConfig/com.brindlewood.dressup.json"), ShippedResources.Text("AppConfig/BackFill/com.brindlewood.bubblepups.json")];
 
     private static readonly Gen<string> Words = JsonFuzz.Word(
         [.. Enum.GetNames<StoreId>(), "0", "1", "5", "8", "9", "01", "+1", "-1", "4294967297", "STORE_", "STORE_NONE",

@@ -37,7 +37,7 @@ public sealed class WorldCameraAnchorTests : IDisposable
     [InlineData(AnchorId.BottomLeft, -10, -5)]
     [InlineData(AnchorId.BottomCenter, 0, -5)]
     [InlineData(AnchorId.BottomRight, 10, -5)]
-    public void The_first_frame_places_it_at_its_anchor_keeping_its_world_depth(AnchorId anchor, float x, float y)
+    public void The_first_frame_places_it_at_its_anchor_keeping_its_own_depth(AnchorId anchor, float x, float y)
     {
         var anchored = MakeAnchor(anchor, localZ: 2);
 
@@ -67,6 +67,21 @@ public sealed class WorldCameraAnchorTests : IDisposable
         anchored._anchorId = AnchorId.TopLeft;
         _host.Frames(1);
         Assert.Equal(new Vector3(-10.01f, 5, 0), anchored.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Rebuilds_under_a_camera_away_from_depth_zero_keep_the_objects_own_depth()
+    {
+        _camera.Transform.Position = new Vector3(3, 4, -10);
+        var anchored = MakeAnchor(AnchorId.BottomRight, localZ: 2);
+        _host.Frames(1);
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(new Vector3(10, -5, 2), anchored.Transform.LocalPosition);
+            anchored.Rebuild();
+        }
+        Assert.Equal(-8, anchored.Transform.Position.Z);
     }
 
     [Fact]

@@ -9,14 +9,15 @@ public sealed class LinkOpenerTests : IDisposable
     public void Dispose() => _t.Dispose();
 
     [Theory]
-    [InlineData("market://details?id=com.vexo.dressup", "https://play.google.com/store/apps/details?id=com.vexo.dressup")]
-    [InlineData("market://dev?id=Vexo", "https://play.google.com/store/apps/dev?id=Vexo")]
+    [InlineData("market://details?id=com.brindlewood.dressup", "https://play.google.com/store/apps/details?id=com.brindlewood.dressup")]
+    [InlineData("market://dev?id=7215640093117352701", "https://play.google.com/store/apps/dev?id=7215640093117352701")]
     [InlineData("https://example.com/privacy?lang=en", "https://example.com/privacy?lang=en")]
     public void An_allowed_link_opens_as_an_https_page(string link, string opened)
     {
         Assert.True(_t.Host.Links.Open(link));
 
         Assert.Equal([opened], _t.OpenedLinks);
+        Assert.Equal(["Open link: " + link], _t.Infos);
         Assert.Empty(_t.Errors);
     }
 
@@ -32,6 +33,7 @@ public sealed class LinkOpenerTests : IDisposable
         Assert.False(_t.Host.Links.Open(link));
 
         Assert.Empty(_t.OpenedLinks);
+        Assert.Equal(["Open link: " + link], _t.Infos);
         Assert.Equal([$"Link refused (only https and store links open): {link}"], _t.Errors);
     }
 }

@@ -13,11 +13,13 @@ namespace VexoSubmodules.VexoCommon.General.Scripts;
 /// <summary>
 /// Decides at start which network adapters are used and in which order, from the priority file: downloaded,
 /// else the copy saved from the last usable download, else the built-in copy. After <see cref="TIMEOUT"/>
-/// seconds of downloading it reports once that it is still busy; the result is applied when it arrives.
+/// seconds of downloading it reports once that it is still busy; the result is applied when it arrives. Without an
+/// address (a build that names no remote configuration host) nothing is downloaded.
 /// </summary>
 public sealed class RemotePriorityAndDisabling
 {
-    public const string FILE_URL = AdServiceConfig.PRIORITY_FILE_URL;
+    /// <summary>The build's download address; null when the build names no remote configuration host.</summary>
+    public static readonly string? FILE_URL = AdServiceConfig.PRIORITY_FILE_URL;
     public const float TIMEOUT = 1.0f;
     public const string FILE_NAME = "info_ads";
     public const string LOG_NAME = "RemotePriority";
@@ -57,41 +59,49 @@ public sealed class RemotePriorityAndDisabling
     {
         if (!LoadFromResources(out _))
             DebugLogError("Be carefull! 'Resources/" + ResourcesFilePath + ".json' are not exist or not valid!");
-        corPlayer.StartRoutine(Cor_DownloadFile(_settings.Url, onTimeOut, (success, file) =>
+        Action<bool, InfoFile?> onResult = (success, file) =>
         {
             if (!success && !LoadFromFile(out file))
                 LoadFromResources(out file);
             if (file is not null)
                 RemoveUnusedAndSort(all, used, removed, file);
             onFinish?.Invoke();
-        }));
+        };
+        corPlayer.StartRoutine(Cor_DownloadFile(_settings.Url, onTimeOut, onResult));
     }
 
     /// <summary>
     /// The download, one step per frame. The request is sent once a network is reachable: sent earlier it
-    /// would only fail or run out of its time bound while the device is offline.
+    /// would only fail or run out of its time bound while the device is offline. Its time is counted on the wall clock.
+    /// Without an address the step still waits for a network (until then only the house ads serve), then goes
+    /// straight to the saved or the built-in copy.
     /// </summary>
-    private IEnumerator Cor_DownloadFile(string url, Action? onTimeOut, Action<bool, InfoFile?> onFinish)
+    private IEnumerator Cor_DownloadFile(string? url, Action? onTimeOut, Action<bool, InfoFile?> onFinish)
     {
         yield return null;
         var host = EngineHost.Current;
         while (host.Reachability.Current == NetworkReachability.NotReachable)
             yield return null;
+        if (url is null)
+        {
+            DebugLog("no remote configuration host in this build: the priority file is not downloaded, the saved or the built-in copy serves");
+            onFinish(false, null);
+            yield break;
+        }
         var request = host.WebRequests.Get(url, _settings.TotalTime, _settings.MaxBytes);
-        var elapsed = 0f;
         var timeOutReported = false;
         while (!request.IsDone)
         {
             yield return null;
-            elapsed += host.Time.DeltaTime;
-            if (elapsed > TIMEOUT && !timeOutReported)
+            // The network's time is the wall clock's, however fast or slow the game's clock runs.
+            if (request.Elapsed.TotalSeconds > TIMEOUT && !timeOutReported)
             {
                 timeOutReported = true;
                 DebugLogError("downloading is very long! We must confirm init system! Downloading will be continued and finished!");
                 onTimeOut?.Invoke();
             }
         }
-        DebugLog(string.Format(CultureInfo.InvariantCulture, "downloading time={0}", elapsed));
+        DebugLog(string.Format(CultureInfo.InvariantCulture, "downloading time={0}", (float)request.Elapsed.TotalSeconds));
         if (request.Result == WebRequestResult.Success)
         {
             var text = request.Text;

@@ -1,8 +1,8 @@
 namespace VexoSubmodules.VexoCommon.General.Scripts;
 
 /// <summary>
-/// Where the priority file is downloaded from and how far a download may go. The address must be https;
-/// plain http is accepted only for loopback addresses (local test servers).
+/// Where the priority file is downloaded from, if anywhere, and how far a download may go. The address must be https;
+/// plain http is accepted only for loopback addresses (local test servers). Without an address nothing is downloaded.
 /// </summary>
 public sealed class RemotePrioritySettings
 {
@@ -10,27 +10,30 @@ public sealed class RemotePrioritySettings
 
     public static readonly TimeSpan DefaultTotalTime = TimeSpan.FromSeconds(20);
 
+    /// <param name="url">The priority file's address; null when there is none to download from.</param>
     /// <exception cref="ArgumentException">The address is not https (or http on a loopback address), or a bound is not positive.</exception>
-    public RemotePrioritySettings(string url, int maxBytes = DEFAULT_MAX_BYTES, TimeSpan? totalTime = null)
+    public RemotePrioritySettings(string? url, int maxBytes = DEFAULT_MAX_BYTES, TimeSpan? totalTime = null)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        Uri? uri = null;
+        if (url is not null && !Uri.TryCreate(url, UriKind.Absolute, out uri))
             throw new ArgumentException($"Priority file address '{url}' is not an absolute address.", nameof(url));
-        if (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
+        if (uri is not null && uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
             throw new ArgumentException($"Priority file address '{url}' must use https (plain http only on a loopback address such as 127.0.0.1).", nameof(url));
         if (maxBytes <= 0)
             throw new ArgumentOutOfRangeException(nameof(maxBytes), maxBytes, "The download size bound must be positive.");
         var time = totalTime ?? DefaultTotalTime;
         if (time <= TimeSpan.Zero)
             throw new ArgumentOutOfRangeException(nameof(totalTime), time, "The download time bound must be positive.");
-        Url = uri.AbsoluteUri;
+        Url = uri?.AbsoluteUri;
         MaxBytes = maxBytes;
         TotalTime = time;
     }
 
-    /// <summary>The build's own priority file on the remote configuration host.</summary>
+    /// <summary>The build's own priority file on the remote configuration host, or none when the build names no host.</summary>
     public static RemotePrioritySettings Default { get; } = new(RemotePriorityAndDisabling.FILE_URL);
 
-    public string Url { get; }
+    /// <summary>The address to download from; null: the download is skipped.</summary>
+    public string? Url { get; }
 
     /// <summary>A longer download is cut off and counts as failed.</summary>
     public int MaxBytes { get; }

@@ -11,6 +11,9 @@ public sealed record CommandLineOptions
 
     public bool FixedStep { get; init; }
 
+    /// <summary>Seed of the run's random draws (the stand-in networks' and the game's); null: the defaults.</summary>
+    public int? Seed { get; init; }
+
     public double? QuitAfterSeconds { get; init; }
 
     public bool Offline { get; init; }

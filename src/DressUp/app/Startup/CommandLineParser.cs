@@ -13,6 +13,9 @@ public static class CommandLineParser
           --data-dir DIR       keep preferences, saved files and caches in DIR (default: the user's data folder)
           --headless           run without a window
           --fixed-step         advance time by exactly 1/60 s per frame (deterministic; as fast as possible headless)
+          --seed N             seed of the run's random draws: the stand-in ad networks' latencies, fills and faults
+                               (default: their settings file's seed) and the game's own (default with --fixed-step:
+                               20261223, else different every run)
           --quit-after SECONDS end the run after SECONDS of game time
           --offline            behave as if the device had no network
           --lang CODE          use CODE (for example de, pt_BR, zh_CN) as the device language
@@ -56,6 +59,7 @@ public static class CommandLineParser
                 "--data-dir" => options with { DataDir = Value() },
                 "--headless" => options with { Headless = true },
                 "--fixed-step" => options with { FixedStep = true },
+                "--seed" => options with { Seed = ParseSeed(Value()) },
                 "--quit-after" => options with { QuitAfterSeconds = ParseSeconds(arg, Value()) },
                 "--offline" => options with { Offline = true },
                 "--lang" => options with { Language = ParseLanguage(Value()) },
@@ -87,11 +91,16 @@ public static class CommandLineParser
         return seconds;
     }
 
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new CommandLineError($"Option --seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
+
     private static string ParsePriorityUrl(string text)
     {
         try
         {
-            return new RemotePrioritySettings(text).Url;
+            return new RemotePrioritySettings(text).Url!;
         }
         catch (ArgumentException e)
         {

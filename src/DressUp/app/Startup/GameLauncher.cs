@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Logging;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Sdl;
 using Engine.Rendering;
@@ -17,7 +18,16 @@ namespace DressUp.App.Startup;
 /// </summary>
 public sealed class GameLauncher
 {
+    /// <summary>The seed of the game's own random draws in a fixed-step run without --seed.</summary>
+    private const int FIXED_STEP_SEED = 20261223;
+
+    /// <summary>A fixed-step run's local time at its start: every run dates what it saves alike.</summary>
+    private static readonly DateTime FixedStepLocalTimeAtStart = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Local);
+
     private const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>The longest a fixed-step frame waits for the stand-in networks' reports due by its time.</summary>
+    private static readonly TimeSpan NetworkReportBound = TimeSpan.FromSeconds(10);
 
     private readonly CommandLineOptions _options;
     private readonly Script? _script;
@@ -72,7 +82,10 @@ public sealed class GameLauncher
             FixedStep = _options.FixedStep ? FrameSeconds : null,
             Clock = _options.FixedStep ? new ManualClock() : new RealClock(),
             Offline = _options.Offline,
+            OpenLink = HandsLinksToDesktop ? DesktopLinks.Open : null,
             LogToConsole = true,
+            RandomSeed = _options.Seed ?? (_options.FixedStep ? FIXED_STEP_SEED : null),
+            LocalTimeAtStart = _options.FixedStep ? FixedStepLocalTimeAtStart : null,
         });
         if (_script is not null)
             host.Logger.AddSink(_logSinceStart);
@@ -85,6 +98,9 @@ public sealed class GameLauncher
         PreferenceWriteLog.AttachWhenAsked(host, Environment.GetEnvironmentVariable(PreferenceWriteLog.Variable));
         return host;
     }
+
+    /// <summary>Only a windowed run without a script opens links on the desktop; every other run logs them and starts nothing.</summary>
+    private bool HandsLinksToDesktop => !_options.Headless && _script is null;
 
     /// <summary>Prints the stored preferences, one "key type value" line each (tab-separated, sorted by key).</summary>
     public static void PrintPreferences(EngineHost host, TextWriter output)
@@ -102,7 +118,7 @@ public sealed class GameLauncher
     {
         // Begun before the window opens, so the warm-up and the reading of the content run while it does.
         StartupWarmUp.BeginJitProfile(host.Platform.PersistentDataPath);
-        StartupWarmUp.Begin();
+        StartupWarmUp.Begin(host.Background);
         using var content = GameContentLoad.Begin(host);
         IDisposable backend;
         try
@@ -116,8 +132,7 @@ public sealed class GameLauncher
         }
         using (backend)
         {
-            if (_options.FixedStep)
-                StepStandInNetworksWithFrames(host);
+            InstallStandInNetworks(host);
             using var game = GameApp.Start(host, content);
             if (_options.PrintLayout)
                 LayoutReporter.Attach(host);
@@ -148,16 +163,25 @@ public sealed class GameLauncher
         _script is null ? null : new ScriptPlayer(host, _script, Locate, file => CaptureTo(host, file), _logSinceStart);
 
     /// <summary>
-    /// With a fixed step the stand-in ad networks deliver their reports between frames, in step with the game's
-    /// clock, so a scripted run plays the same way every time.
+    /// Sets up the stand-in ad networks of the run before the game starts: their settings file's behaviour with the seed
+    /// asked for, and with a fixed step in lock-step with the game's clock: each report is delivered at the start of the
+    /// frame its time falls in (the frame waits for a worker that is late, and a fast one delivers nothing sooner), so a
+    /// scripted run plays the same way every time. Otherwise the networks are made from their settings on first use.
     /// </summary>
-    private static void StepStandInNetworksWithFrames(EngineHost host)
+    public void InstallStandInNetworks(EngineHost host)
     {
-        var networks = Sdks.Simulation.SdkEnvironment.Install(Sdks.Simulation.SdkSettingsFile.Read(host), lockStep: true);
-        host.FrameEnded += () =>
+        if (!_options.FixedStep && _options.Seed is null)
+            return;
+        var settings = Sdks.Simulation.SdkSettingsFile.Read(host);
+        if (_options.Seed is { } seed)
+            settings = settings with { Seed = seed };
+        var networks = Sdks.Simulation.SdkEnvironment.Install(settings, lockStep: _options.FixedStep);
+        if (!_options.FixedStep)
+            return;
+        host.FrameStarted += () =>
         {
-            if (!networks.WaitIdle(TimeSpan.FromSeconds(10)))
-                Log.Error($"The stand-in ad networks did not deliver their reports within 10 s at frame {host.Time.FrameCount}");
+            if (!networks.WaitIdle(NetworkReportBound))
+                Log.Error($"The stand-in ad networks did not deliver their reports within {NetworkReportBound.TotalSeconds} s at frame {host.Time.FrameCount}");
         };
     }
 

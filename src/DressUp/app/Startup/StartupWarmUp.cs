@@ -2,17 +2,19 @@ using System.Text;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.Preferences;
+using Engine.Threading;
 using VexoSubmodules.VexoCommon.App;
 
 namespace DressUp.App.Startup;
 
 /// <summary>
-/// Work the first frame waits for that needs nothing from the main thread, begun on background threads as the game
-/// starts so that it runs while the window opens and the content loads: the synthesis of the music loop (the loading
-/// scene starts the music) and of the rating screen's sounds (built before the loading scene), and the first use of
-/// the database library, the configuration reader and the SVG renderer (each sets itself up once per process,
-/// whoever opens, reads or draws first). Each runs once per process; a failure is logged here and met again where
-/// the work is needed.
+/// Work the first frame waits for that needs nothing from the main thread, begun as the host's background work on
+/// threads of its own as the game starts, so that it runs while the window opens and the content loads: the synthesis
+/// of the music loop (the loading scene starts the music) and of the rating screen's sounds (built before the loading
+/// scene), and the first use of the database library, the configuration reader and the SVG renderer (each sets itself
+/// up once per process, whoever opens, reads or draws first). Each runs once per process; a failure is logged on the
+/// main thread (on a fixed step in the first frame, as every frame waits for the work begun before it) and met again
+/// where the work is needed.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -40,20 +42,20 @@ public static class StartupWarmUp
     private static int _begun;
     private static int _profiling;
 
-    /// <summary>Begins the warm-up; later calls in the same process do nothing.</summary>
-    public static void Begin()
+    /// <summary>Begins the warm-up as <paramref name="background"/> work; later calls in the same process do nothing.</summary>
+    public static void Begin(BackgroundWork background)
     {
         if (Interlocked.Exchange(ref _begun, 1) != 0)
             return;
-        Start("the music loop", () => _ = GameSounds.MusicLoop);
-        Start("the rating screen's sounds", () =>
+        Start(background, "the music loop", () => _ = GameSounds.MusicLoop);
+        Start(background, "the rating screen's sounds", () =>
         {
             _ = MiniGame.RatingSounds.StarChime();
             _ = MiniGame.RatingSounds.GiftFanfare();
             _ = MiniGame.RatingSounds.ConfettiPop();
         });
-        Start("the preference database", PreferenceDatabaseWarmUp.Run);
-        Start("the configuration reader and the SVG renderer", () =>
+        Start(background, "the preference database", PreferenceDatabaseWarmUp.Run);
+        Start(background, "the configuration reader and the SVG renderer", () =>
         {
             AppConfigReader.Parse(SampleConfiguration, "the start-up warm-up configuration");
             SvgRasterizer.Rasterize(SamplePicture, "the start-up warm-up picture", 1f);
@@ -72,19 +74,16 @@ public static class StartupWarmUp
         System.Runtime.ProfileOptimization.StartProfile(JIT_PROFILE_FILE);
     }
 
-    private static void Start(string what, Action work) => new Thread(() =>
+    private static void Start(BackgroundWork background, string what, Action work) => background.Run("the start-up warm-up of " + what, () =>
     {
         try
         {
             work();
+            return static () => { };
         }
         catch (Exception e)
         {
-            Log.Warning($"The start-up warm-up of {what} failed: {e.Message}");
+            return () => Log.Warning($"The start-up warm-up of {what} failed: {e.Message}");
         }
-    })
-    {
-        IsBackground = true,
-        Name = "Start-up warm-up: " + what,
-    }.Start();
+    }, ownThread: true);
 }

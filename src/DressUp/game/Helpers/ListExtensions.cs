@@ -1,3 +1,5 @@
+using Engine.Core;
+
 /// <summary>Small helpers over collections.</summary>
 public static class ListExtensions
 {
@@ -17,7 +19,7 @@ public static class ListExtensions
 
     public static bool IsNullOrEmpty<T>(this IEnumerable<T>? collection) => collection is null || !collection.Any();
 
-    /// <summary>An element chosen uniformly at random, or the default for a missing or empty list.</summary>
+    /// <summary>An element chosen uniformly at random with the engine's generator, or the default for a missing or empty list.</summary>
     public static T? GetRandomItem<T>(this IReadOnlyList<T>? list) =>
-        list is null || list.Count == 0 ? default : list[Random.Shared.Next(list.Count)];
+        list is null || list.Count == 0 ? default : list[EngineHost.Current.Random.Next(list.Count)];
 }

@@ -30,13 +30,16 @@ public sealed class WorldCameraAnchor : Behaviour
     [NotCopied]
     private AnchorId _lastAnchorId;
 
-    /// <summary>Places the object at its anchor in the camera's visible area, keeping its own world depth.</summary>
+    /// <summary>
+    /// Places the object at its anchor in the camera's visible area, keeping its own depth (its local z): the world z
+    /// would count the camera's depth again at every rebuild.
+    /// </summary>
     public void Rebuild()
     {
         var camera = _camera ?? throw new InvalidOperationException($"WorldCameraAnchor on {Name} has no camera set.");
         var own = _transform ?? Transform;
         _newPosition = camera.Transform.Position;
-        _newPosition.Z = own.Position.Z;
+        _newPosition.Z = own.LocalPosition.Z;
         switch (_anchorId)
         {
             case AnchorId.TopLeft or AnchorId.TopCenter or AnchorId.TopRight:

@@ -2,6 +2,7 @@ using System.Numerics;
 using DressUp.Scenes;
 using DressUp.Scenes.Parts;
 using DressUp.Scenes.Ui;
+using Engine.Audio;
 using Engine.Scenes;
 using Engine.Ui;
 using Sdks.Capture;
@@ -9,7 +10,7 @@ using Sdks.Capture;
 /// <summary>
 /// Adds the item locks and the screenshots to the dress-up scene: the lock controller on "Canvas" with the reward
 /// dialog and the lock markers' exit, the capture package's manager, the status popup, the screenshot button in
-/// its place, the screen's own screenshot flow on the screen's object, and the developer capture key.
+/// its place (its shutter sound on the screen's sound player), and the developer capture key.
 /// </summary>
 public sealed class LocksAndScreenshotsExtension : IDressUpSceneExtension
 {
@@ -34,19 +35,13 @@ public sealed class LocksAndScreenshotsExtension : IDressUpSceneExtension
         localize.popupScreenshot = popup;
         screen.popupScreenshot ??= popup;
 
-        var flow = screen.SceneObject.AddComponent<GalleryScreenshotFlow>();
-        flow.canvas = screen.canvas;
-        flow.popupScreenshot = screen.popupScreenshot;
-        flow.audioMakeScreenshot = screen.audioMakeScreenshot;
-        flow.screenshotsAlbumName = screen.screenshotsAlbumName;
-        flow.captureManager = manager;
-        flow.isReleaseBuild = GameVersion.RELEASE;
-
         if (Find(canvas.SceneObject, DressUpScene.ScreenshotButtonPlace) is { } place)
         {
             var size = new Vector2(DressUpLayout.TopButton, DressUpLayout.TopButton);
-            UiFactory.Button(place.Transform, SCREENSHOT_BUTTON, art.Ui("btn_camera", size), UiFactory.Center, Vector2.Zero, size)
+            var button = UiFactory.Button(place.Transform, SCREENSHOT_BUTTON, art.Ui("btn_camera", size), UiFactory.Center, Vector2.Zero, size)
                 .SceneObject.AddComponent<ScreenshotButton>();
+            button.audioMakeScreenshot = screen.audioMakeScreenshot;
+            button.audioSource = screen.GetComponent<AudioSource>();
         }
         else
         {

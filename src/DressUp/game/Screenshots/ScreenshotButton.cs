@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Preferences;
@@ -6,9 +7,9 @@ using Engine.Ui;
 using Sdks.Capture;
 
 /// <summary>
-/// The gallery button: asks the capture package to take the picture and store it in the gallery. Android 12L and
-/// older need the storage permission first; without it the permission is asked for and the failure popup shown,
-/// and the player presses again once it is granted.
+/// The gallery button: plays the shutter sound (silent when sound is off) and asks the capture package to take the
+/// picture and store it in the gallery. Android 12L and older need the storage permission first; without it the
+/// permission is asked for and the failure popup shown, and the player presses again once it is granted.
 /// </summary>
 public class ScreenshotButton : Behaviour
 {
@@ -20,6 +21,11 @@ public class ScreenshotButton : Behaviour
 
     /// <summary>The capture package's manager in the scene; without one the button does nothing.</summary>
     public GalleryCaptureManager? m_ScreenshotManager;
+
+    /// <summary>The shutter sound, played on <see cref="audioSource"/> with every picture taken.</summary>
+    public AudioClip? audioMakeScreenshot;
+
+    public AudioSource? audioSource;
 
     public int userPermission
     {
@@ -46,6 +52,8 @@ public class ScreenshotButton : Behaviour
         var platform = EngineHost.Current.Platform;
         if (platform.AndroidSdkVersion > LAST_SDK_NEEDING_PERMISSION || platform.HasPermission(STORAGE_PERMISSION))
         {
+            if (audioSource is not null && audioMakeScreenshot is not null)
+                AudioUtils.PlaySound(audioSource, audioMakeScreenshot);
             m_ScreenshotManager.Capture();
             return;
         }

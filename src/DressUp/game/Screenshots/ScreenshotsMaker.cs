@@ -34,7 +34,7 @@ public class ScreenshotsMaker : Behaviour
             return;
         var screen = host.Platform.Screen;
         var fileName = host.Platform.PersistentDataPath + "/" + screen.Width + "_" + screen.Height + "_"
-            + DateTime.Now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+            + host.LocalNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
         try
         {
             fileName = ScreenFileCapture.CaptureScreenshot(fileName, superSize);

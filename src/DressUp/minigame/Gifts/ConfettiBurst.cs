@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
@@ -29,7 +30,6 @@ public sealed class ConfettiBurst : Behaviour
     public float gravity = 2600;
 
     [NotCopied] private readonly List<Piece> _pieces = [];
-    [NotCopied] private readonly Random _random = new();
 
     protected override void OnEnable()
     {
@@ -96,5 +96,5 @@ public sealed class ConfettiBurst : Behaviour
         }
     }
 
-    private float Next(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+    private static float Next(float min, float max) => min + (float)EngineHost.Current.Random.NextDouble() * (max - min);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;
 
@@ -27,9 +28,9 @@ public sealed class Minigame_Tools : Behaviour
     /// <summary>Several scenes: the item groups of scene i.</summary>
     public List<Lists> listOfListsEquipableItemsGroups = [];
 
-    /// <summary>The generator of each shuffle; a fresh seed every time.</summary>
+    /// <summary>The generator of each shuffle: the engine's.</summary>
     [NotCopied]
-    internal Func<Random> NewRandom = () => new Random();
+    internal Func<Random> NewRandom = () => EngineHost.Current.Random;
 
     /// <summary>Rebuilds <see cref="rewardItems"/>; when the list cannot be built the previous one is kept.</summary>
     public void FilterItems_ReturnRewardOnly()
@@ -41,8 +42,8 @@ public sealed class Minigame_Tools : Behaviour
         Log.Info("All Items Proceed");
     }
 
-    /// <summary>Fisher–Yates in place with a freshly seeded generator; returns the same list.</summary>
-    public static List<T> Shuffle<T>(List<T> list) => Shuffle(list, new Random());
+    /// <summary>Fisher–Yates in place with the engine's generator; returns the same list.</summary>
+    public static List<T> Shuffle<T>(List<T> list) => Shuffle(list, EngineHost.Current.Random);
 
     internal static List<T> Shuffle<T>(List<T> list, Random random)
     {

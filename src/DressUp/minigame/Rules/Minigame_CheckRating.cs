@@ -112,7 +112,7 @@ public sealed class Minigame_CheckRating : Behaviour, IDressRatingListener
                 Log.Error($"{field}[{i}] is ({x}, {y}) in {Location}. X must not be above Y; threshold ({star}, {i}) is not drawn");
                 continue;
             }
-            Minigame_SaveManager.AdditionalRequirementsForStarsSet(star, i, (int)Random.Shared.NextInt64(x, (long)y + 1));
+            Minigame_SaveManager.AdditionalRequirementsForStarsSet(star, i, (int)EngineHost.Current.Random.NextInt64(x, (long)y + 1));
         }
     }
 

@@ -76,7 +76,8 @@ public sealed class PriorityRun : IDisposable
         .Select(l => (l.Level == LogLevel.Error ? "ERROR " : "") + l.Text["RemotePriority - ".Length..])
         .ToArray();
 
-    public void Start(string url, int maxBytes = RemotePrioritySettings.DEFAULT_MAX_BYTES, TimeSpan? totalTime = null) =>
+    /// <param name="url">The download address; null: none, as in a build without a remote configuration host.</param>
+    public void Start(string? url, int maxBytes = RemotePrioritySettings.DEFAULT_MAX_BYTES, TimeSpan? totalTime = null) =>
         new RemotePriorityAndDisabling(new RemotePrioritySettings(url, maxBytes, totalTime ?? TimeSpan.FromSeconds(5)))
             .Process(All, Used, Removed, Player, () => TimeOuts++, () => Finishes++);
 

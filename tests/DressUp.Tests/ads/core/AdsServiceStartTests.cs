@@ -54,8 +54,7 @@ public sealed class AdsServiceStartTests
     public void ASlowDownloadStartsEveryNetworkAtTheTimeOutAndUsesThemOnlyWhenItEnds()
     {
         using var run = new MediationRun(held: true, priorityFile: """{"ads_priority": ["kidoz_standalone", "admob"]}""");
-        run.Frames(1);
-        run.Seconds(1.5);
+        run.UntilPriorityTimedOut();
 
         Assert.Contains("RemotePriority - downloading is very long! We must confirm init system! Downloading will be continued and finished!", run.Errors);
         Assert.All(run.Networks, n => Assert.Equal(1, n.Inits));

@@ -237,14 +237,14 @@ public sealed class HouseAdsTests
     [InlineData("Icon")]
     public void The_shipped_promoted_app_has_its_record_and_pictures(string kind)
     {
-        using var rig = new HouseAdsRig(promotedAppId: "com.vexo.bubblepups");
+        using var rig = new HouseAdsRig(promotedAppId: "com.brindlewood.bubblepups");
         var window = rig.View.Windows.First(w => w.AdsType == (kind == "Banner" ? AdsType.Banner : AdsType.Interstitial));
 
         window.Init(null, null);
 
         var image = HouseAdsRig.Find<Image>(window.SceneObject, kind == "Banner" ? "BannerPicture" : kind);
         Assert.NotNull(image.Sprite);
-        Assert.StartsWith("https://play.google.com/store/apps/details?id=com.vexo.bubblepups", LinkOpener(window));
+        Assert.StartsWith("https://play.google.com/store/apps/details?id=com.brindlewood.bubblepups", LinkOpener(window));
     }
 
     private static string LinkOpener(CrossPromoAdsWindow window) => Engine.Net.LinkOpener.ToOpenable(window.LinkUri!)!;

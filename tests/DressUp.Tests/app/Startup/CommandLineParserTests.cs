@@ -11,7 +11,7 @@ public sealed class CommandLineParserTests
             "--data-dir", "/tmp/d", "--headless", "--fixed-step", "--quit-after", "2.5", "--offline", "--lang", "pt_BR",
             "--log", "/tmp/l.txt", "--editor", "--dev-build", "--device-id", "0123456789abcdef0123456789abcdef", "--prefs",
             "--capture", "x.png", "--device", "notch", "--script", "s.txt", "--priority-url", "http://127.0.0.1:8080/p.json",
-            "--print-layout",
+            "--print-layout", "--seed", "-42",
         ]);
 
         Assert.Equal("/tmp/d", options.DataDir);
@@ -25,6 +25,7 @@ public sealed class CommandLineParserTests
         Assert.Equal(DeviceProfile.Find("notch"), options.Device);
         Assert.Equal("s.txt", options.ScriptFile);
         Assert.Equal("http://127.0.0.1:8080/p.json", options.PriorityUrl);
+        Assert.Equal(-42, options.Seed);
     }
 
     [Theory]
@@ -40,6 +41,8 @@ public sealed class CommandLineParserTests
     [InlineData("--priority-url", "http://example.com/ads.json")]
     [InlineData("--priority-url", "ftp://127.0.0.1/ads.json")]
     [InlineData("--data-dir", "--headless")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--seed", "4294967296")]
     public void A_bad_command_line_is_refused_with_a_message(params string[] args)
     {
         var error = Assert.Throws<CommandLineError>(() => CommandLineParser.Parse(args));

@@ -67,6 +67,30 @@ public sealed class SoundTests
         Assert.True(run.Doll.HasItemEquipped(run.Screen.itemsInSelectedGroup[0]));
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0, false)]
+    public void The_camera_button_plays_the_shutter_with_every_picture_it_takes_unless_sound_is_off(int? sound, bool shutter)
+    {
+        var device = new RecordingAudioDevice();
+        var pictures = Directory.CreateTempSubdirectory("dressup-shutter-").FullName;
+        Sdks.Capture.PicturesFolder.Override = pictures;
+        try
+        {
+            using var run = new DressUpRun(beforeScene: Prepare(device, sound: sound), extensions: [new LocksAndScreenshotsExtension()]);
+            run.Tap(LocksAndScreenshotsExtension.SCREENSHOT_BUTTON);
+            run.Test.Frames(2);
+
+            Assert.Single(Directory.GetFiles(Path.Combine(pictures, Sdks.Capture.GalleryCaptureManager.DefaultAlbum), "*.png"));
+            Assert.Equal(shutter ? [GameSounds.Shutter.Name] : [], device.Played.Where(p => !p.Loop).Select(p => p.Clip));
+        }
+        finally
+        {
+            Sdks.Capture.PicturesFolder.Override = null;
+            Directory.Delete(pictures, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_music_player_survives_the_switch_from_the_loading_scene_and_is_not_started_twice()
     {

@@ -15,8 +15,8 @@ namespace DressUp.Tests.Scenarios.Support;
 
 /// <summary>
 /// Plays scenario scripts in this process, each on a fresh start of the whole game as the launcher builds it
-/// (--headless --fixed-step): the host from the parsed options, the headless renderer, the game started and a
-/// script player as its input, its frames run by the host as the launcher runs them. Every start shares one data and pictures folder, as restarts on one device do.
+/// (--headless --fixed-step): the host from the parsed options, the headless renderer, the stand-in networks in
+/// lock-step, the game started and a script player as its input, its frames run by the host as the launcher runs them. Every start shares one data and pictures folder, as restarts on one device do.
 /// The ad networks' start state is process-wide (a process runs one game), so it is cleared around every start.
 /// </summary>
 internal sealed class ScenarioRun : IDisposable
@@ -67,6 +67,7 @@ internal sealed class ScenarioRun : IDisposable
         host.Logger.AddSink(log);
         using var renderer = new HeadlessRenderer();
         host.Renderer = renderer;
+        launcher.InstallStandInNetworks(host);
         using var game = GameApp.Start(host);
         var player = launcher.StartScript(host)!;
         var frames = 0;

@@ -3,5 +3,6 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
 /// <summary>The maker's web site, opened by house ads whose promoted app has no link for the target store.</summary>
 public static class MakerWebSite
 {
-    public const string URL = "https://www.vexo.invalid/";
+    /// <summary>The maker's developer page on the Android store's web site, where all its games are.</summary>
+    public const string URL = StoreLinkSettings.AndroidDeveloperWebPage;
 }

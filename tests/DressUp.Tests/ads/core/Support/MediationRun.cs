@@ -127,14 +127,20 @@ internal sealed class MediationRun : IDisposable
     public void Seconds(double seconds, double step = 0.25) => Frames((int)Math.Ceiling(seconds / step - 1e-9), step);
 
     /// <summary>Frames without moving the clock until the priority step has finished; a real-time bound keeps a broken step from hanging.</summary>
-    public void UntilPriorityDone()
+    public void UntilPriorityDone() => Until(() => PriorityDone, "finish");
+
+    /// <summary>Frames without moving the clock until a held download has taken its second of wall time and said so.</summary>
+    public void UntilPriorityTimedOut() =>
+        Until(() => Errors.Any(e => e.StartsWith("RemotePriority - downloading is very long!", StringComparison.Ordinal)), "report its time-out");
+
+    private void Until(Func<bool> done, string what)
     {
         var watch = Stopwatch.StartNew();
-        while (!PriorityDone)
+        while (!done())
         {
-            Assert.True(watch.Elapsed < RealTimeBound, "The priority step did not finish within " + RealTimeBound);
+            Assert.True(watch.Elapsed < RealTimeBound, $"The priority step did not {what} within {RealTimeBound}");
             Host.RunFrame();
-            Thread.Yield();
+            Thread.Sleep(1);
         }
     }
 
