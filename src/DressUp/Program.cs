@@ -12,12 +12,9 @@ try
     if (options.RewardListFile is { } rewardList)
         return MiniGame.RewardListTool.Run(rewardList);
     var launcher = new GameLauncher(options);
-    using var host = launcher.CreateHost();
     if (options.PrintPreferences)
-    {
-        GameLauncher.PrintPreferences(host, Console.Out);
-        return 0;
-    }
+        return launcher.PrintPreferences(Console.Out, Console.Error);
+    using var host = launcher.CreateHost();
     if (options.ArtSheetFile is { } sheet)
     {
         ArtSheet.Write(sheet, host);

@@ -65,7 +65,6 @@ public sealed class GameLauncher
     public EngineHost CreateHost()
     {
         var facts = CreatePlatformFacts();
-        Directory.CreateDirectory(facts.PersistentDataPath);
         var host = new EngineHost(new HostOptions
         {
             Platform = facts,
@@ -86,11 +85,26 @@ public sealed class GameLauncher
         return host;
     }
 
-    /// <summary>Prints the stored preferences, one "key type value" line each (tab-separated, sorted by key).</summary>
-    public static void PrintPreferences(EngineHost host, TextWriter output)
+    /// <summary>
+    /// Prints the stored preferences, one "key type value" line each (tab-separated, sorted by key), reading the file
+    /// without writing anything. Returns 0, or 1 when the file cannot be read or is damaged (told on <paramref name="errors"/>).
+    /// </summary>
+    public int PrintPreferences(TextWriter output, TextWriter errors)
     {
-        foreach (var entry in host.Preferences.Entries())
+        var file = Path.Combine(CreatePlatformFacts().PersistentDataPath, EngineHost.PreferencesFileName);
+        IReadOnlyList<Engine.Preferences.PreferenceEntry> entries;
+        try
+        {
+            entries = Engine.Preferences.PreferenceStore.ReadEntries(file);
+        }
+        catch (IOException e)
+        {
+            errors.WriteLine($"ERROR Cannot print the preferences: {e.Message} Nothing on disk was changed.");
+            return 1;
+        }
+        foreach (var entry in entries)
             output.WriteLine($"{Escape(entry.Key)}\t{entry.Type.ToString().ToLowerInvariant()}\t{Escape(entry.Value)}");
+        return 0;
     }
 
     /// <summary>Keeps one entry on one line: backslash, tab and line breaks are written as escapes.</summary>
@@ -100,6 +114,7 @@ public sealed class GameLauncher
     /// <summary>Opens the window (or the headless renderer), runs the game, then writes the capture asked for.</summary>
     public int Run(EngineHost host)
     {
+        CreateDataFolder(host.Platform.PersistentDataPath);
         // Begun before the window opens, so the warm-up and the reading of the content run while it does.
         StartupWarmUp.BeginJitProfile(host.Platform.PersistentDataPath);
         StartupWarmUp.Begin();
@@ -125,6 +140,19 @@ public sealed class GameLauncher
             RunFrames(host);
             var captured = _options.CaptureFile is { } file ? CaptureLastFrame(host, file) : 0;
             return player is { ExitCode: not 0 } ? player.ExitCode : captured;
+        }
+    }
+
+    /// <summary>A data folder that cannot be made is no reason to stop: the preferences then live in memory and nothing is cached.</summary>
+    private static void CreateDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder '{folder}' cannot be made ({e.Message}); the game runs without saving.");
         }
     }
 
