@@ -46,7 +46,7 @@ internal sealed class PreferenceFile : IDisposable
             file._database?.Dispose();
             file._database = null;
             file._failing = true;
-            values = ReadWithoutWriting(path, out var read);
+            values = ReadWithoutWriting(path, OneLine(e), out var read);
             logError($"Preferences file '{path}' cannot be opened ({OneLine(e)}); {read}; the values are kept in memory for this session and the file is tried again at the next change.");
         }
         return file;
@@ -119,7 +119,7 @@ internal sealed class PreferenceFile : IDisposable
         }
     }
 
-    private static Dictionary<string, PreferenceValue> ReadWithoutWriting(string path, out string outcome)
+    private static Dictionary<string, PreferenceValue> ReadWithoutWriting(string path, string openProblem, out string outcome)
     {
         try
         {
@@ -129,7 +129,7 @@ internal sealed class PreferenceFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DamagedStoreException)
         {
-            outcome = $"nothing could be read from it either ({OneLine(e)})";
+            outcome = OneLine(e) == openProblem ? "nothing could be read from it either" : $"nothing could be read from it either ({OneLine(e)})";
             return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         }
     }
