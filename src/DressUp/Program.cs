@@ -1,6 +1,12 @@
 using DressUp.App.Startup;
 using Engine.Scripting;
 
+// No run ends with a stack trace: what nothing else caught, on this thread or another, is one error line and exit 1.
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    UnexpectedError.Report(e.ExceptionObject);
+    Environment.Exit(UnexpectedError.ExitCode);
+};
 try
 {
     var options = CommandLineParser.Parse(args);
@@ -31,4 +37,9 @@ catch (ScriptError e)
 {
     Console.Error.WriteLine(e.Message);
     return ScriptExitCode.Malformed;
+}
+catch (Exception e)
+{
+    UnexpectedError.Report(e);
+    return UnexpectedError.ExitCode;
 }

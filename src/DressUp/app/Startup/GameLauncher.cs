@@ -75,8 +75,8 @@ public sealed class GameLauncher
         });
         if (_script is not null)
             host.Logger.AddSink(_logSinceStart);
-        if (_options.LogFile is not null)
-            host.Logger.AddSink(new FileLogSink(_options.LogFile));
+        if (_options.LogFile is { } logFile && FileLogSink.TryOpen(logFile) is { } log)
+            host.Logger.AddSink(log);
         if (_options.PicturesDir is { } pictures)
             Sdks.Capture.PicturesFolder.Override = Path.GetFullPath(pictures);
         if (_options.PriorityUrl is { } url)
