@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Files;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Sdl;
@@ -36,7 +37,11 @@ public sealed class GameLauncher
         string text;
         try
         {
-            text = File.ReadAllText(file);
+            text = BoundedFile.ReadAllText(file, ScriptParser.MaxScriptBytes);
+        }
+        catch (FileRefusedException e)
+        {
+            throw new ScriptError(Path.GetFileName(file), e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
