@@ -111,6 +111,8 @@ public sealed class RemotePriorityAndDisablingTests
         { "declared too large", "DataProcessingError" },
         { "endless", "DataProcessingError" },
         { "stalled", "ConnectionError" },
+        { "redirect to a file", "ConnectionError" },
+        { "redirect to plain http elsewhere", "ConnectionError" },
     };
 
     [Theory]
@@ -123,6 +125,8 @@ public sealed class RemotePriorityAndDisablingTests
             "status 404" => LocalHttpServer.Respond(404, "not here"),
             "declared too large" => LocalHttpServer.Respond(200, PaddedFile(64 * 1024 + 1)),
             "endless" => LocalHttpServer.EndlessBody,
+            "redirect to a file" => LocalHttpServer.Redirect("file:///etc/passwd"),
+            "redirect to plain http elsewhere" => LocalHttpServer.Redirect($"http://{MachineAddress.NonLoopback()}:9/ads/dressup_ads.json"),
             _ => LocalHttpServer.StalledBody,
         });
         using var run = new PriorityRun(BuiltIn, Saved);

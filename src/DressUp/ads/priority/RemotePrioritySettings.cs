@@ -1,3 +1,5 @@
+using Engine.Net;
+
 namespace VexoSubmodules.VexoCommon.General.Scripts;
 
 /// <summary>
@@ -15,8 +17,8 @@ public sealed class RemotePrioritySettings
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
             throw new ArgumentException($"Priority file address '{url}' is not an absolute address.", nameof(url));
-        if (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
-            throw new ArgumentException($"Priority file address '{url}' must use https (plain http only on a loopback address such as 127.0.0.1).", nameof(url));
+        if (!WebAddressRule.IsAllowed(uri))
+            throw new ArgumentException($"Priority file address '{url}' must use {WebAddressRule.Description}.", nameof(url));
         if (maxBytes <= 0)
             throw new ArgumentOutOfRangeException(nameof(maxBytes), maxBytes, "The download size bound must be positive.");
         var time = totalTime ?? DefaultTotalTime;
