@@ -59,10 +59,12 @@ internal sealed class PreferenceFile : IDisposable
         return TryWriteKept(key is null ? "the deletion of all keys" : $"key '{key}'");
     }
 
+    /// <summary>Closes the file, trying once more to write what it has not taken; what it still does not take is told lost.</summary>
     public void Dispose()
     {
-        if (_unsaved.Count > 0 || _unsavedDeleteAll)
-            TryWriteKept("the changes kept in memory");
+        var kept = _unsaved.Count + (_unsavedDeleteAll ? 1 : 0);
+        if (kept > 0 && !TryWriteKept("the changes kept in memory"))
+            _logError($"Preferences file '{_path}': {kept} change(s) of this session could not be saved and are lost.");
         _database?.Dispose();
         _database = null;
     }

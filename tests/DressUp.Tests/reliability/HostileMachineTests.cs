@@ -15,8 +15,11 @@ namespace DressUp.Tests.Reliability;
 /// </summary>
 public sealed class HostileMachineTests(ITestOutputHelper output)
 {
-    /// <summary>A clean run logs two (the download of the priority file fails here); a misbehaving machine may add a few.</summary>
-    private const int MaxErrorLines = 6;
+    /// <summary>
+    /// A clean run here logs two (the download of the priority file fails) and a slow one three; a misbehaving machine
+    /// adds a few (the preferences file that cannot be opened, and at the end the changes it could not save).
+    /// </summary>
+    private const int MaxErrorLines = 8;
 
     private static readonly TimeSpan RunBound = TimeSpan.FromMinutes(2);
 

@@ -31,7 +31,7 @@ public sealed class UnavailableStoreTests : IDisposable
         else
             File.WriteAllText(_folder.File("file.txt"), "a file, not a folder");
 
-        using var store = await Task.Run(() => Open(path)).WaitAsync(Patience);
+        var store = await Task.Run(() => Open(path)).WaitAsync(Patience);
         var written = new List<PreferenceWrite>();
         store.Written += written.Add;
         store.SetInt("Lock3index_group3", 1);
@@ -44,6 +44,8 @@ public sealed class UnavailableStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("Lock3index_group3"));
         Assert.False(store.HasKey("name"));
         Assert.Empty(written);
+        store.Dispose();
+        Assert.Equal($"Preferences file '{path}': 2 change(s) of this session could not be saved and are lost.", _errors[1]);
         Assert.Empty(_infos);
     }
 

@@ -104,7 +104,7 @@ public sealed class GameLauncher
         }
         catch (IOException e)
         {
-            errors.WriteLine($"ERROR Cannot print the preferences: {e.Message} Nothing on disk was changed.");
+            errors.WriteLine($"ERROR Cannot print the preferences: {e.Message.TrimEnd('.')}. Nothing on disk was changed.");
             return 1;
         }
         foreach (var entry in entries)
