@@ -102,7 +102,8 @@ internal static class GameSessionBench
         var screen = SceneObject.FindFirstOfType<Minigame_CheckRating_UI>(includeInactive: true)
             ?? throw new InvalidOperationException("The game has no rating screen.");
         var limit = host.Time.FrameCount + (int)(DoneButtonLimitSeconds * 60);
-        host.Run(() => !screen.doneButtonCanClick && host.Time.FrameCount < limit);
+        while (!screen.doneButtonCanClick && host.Time.FrameCount < limit)
+            host.RunFrame();
         if (!screen.doneButtonCanClick)
             throw new InvalidOperationException($"The done button of turn {turn + 1} could not be pressed within {DoneButtonLimitSeconds} s.");
     }
@@ -122,7 +123,9 @@ internal static class GameSessionBench
     private static void Play(EngineHost host, Script script)
     {
         var player = new ScriptPlayer(host, script, target => ScreenLocator.TryGetScreenCenter(target, out var c) ? c : null, _ => false);
-        host.Run(() => !player.IsFinished);
+        // A part's end asks the host to quit, as a script's end does; the session runs its frames itself and goes on.
+        while (!player.IsFinished)
+            host.RunFrame();
         if (player.Failure is { } failure)
             throw new InvalidOperationException($"The session failed at {host.Time.Time:0.0} s of game time: {failure}");
     }

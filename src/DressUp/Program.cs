@@ -1,6 +1,12 @@
 using DressUp.App.Startup;
 using Engine.Scripting;
 
+// No run ends with a stack trace: what nothing else caught, on this thread or another, is one error line and exit 1.
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    UnexpectedError.Report(e.ExceptionObject);
+    Environment.Exit(UnexpectedError.ExitCode);
+};
 try
 {
     var options = CommandLineParser.Parse(args);
@@ -12,12 +18,9 @@ try
     if (options.RewardListFile is { } rewardList)
         return MiniGame.RewardListTool.Run(rewardList);
     var launcher = new GameLauncher(options);
-    using var host = launcher.CreateHost();
     if (options.PrintPreferences)
-    {
-        GameLauncher.PrintPreferences(host, Console.Out);
-        return 0;
-    }
+        return launcher.PrintPreferences(Console.Out, Console.Error);
+    using var host = launcher.CreateHost();
     if (options.ArtSheetFile is { } sheet)
     {
         ArtSheet.Write(sheet, host);
@@ -34,4 +37,9 @@ catch (ScriptError e)
 {
     Console.Error.WriteLine(e.Message);
     return ScriptExitCode.Malformed;
+}
+catch (Exception e)
+{
+    UnexpectedError.Report(e);
+    return UnexpectedError.ExitCode;
 }

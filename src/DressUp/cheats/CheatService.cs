@@ -44,6 +44,9 @@ public sealed class CheatService : Behaviour
 
     protected override void Awake()
     {
+        // Off until the start has decided otherwise, so nothing the preferences do can leave the toolbar showing.
+        _isEnabled = false;
+        Setup.Require(_canvas, nameof(_canvas), this).SetActive(false);
         if (!TrustedDevicesData.IsThisDeviceTrusted())
             Prefs.SetInt(CHEAT_SERVICE_PREFS_KEY, 0);
         if (EngineHost.Current.Platform.IsDevelopmentBuild || Prefs.GetInt(CHEAT_SERVICE_PREFS_KEY) == 1)

@@ -1,13 +1,19 @@
+using Engine.Files;
 using Engine.Scenes;
 
 namespace Engine.Content;
 
 /// <summary>
 /// Build data read by path, as a game engine's resources folder: "AppConfig/app" finds
-/// "AppConfig/app.json" (or any extension); templates are registered by code under a path.
+/// "AppConfig/app.json" (or any extension); templates are registered by code under a path. A resource is read
+/// whole only when it is a regular file within its bound (<see cref="DefaultMaxBytes"/> unless the caller knows a
+/// smaller one), else it is refused with a <see cref="FileRefusedException"/>.
 /// </summary>
 public sealed class ResourceStore
 {
+    /// <summary>More than the largest resource the game ships (a font of a few megabytes).</summary>
+    public const int DefaultMaxBytes = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, SceneObject> _templates = new(StringComparer.Ordinal);
 
     public ResourceStore(string root) => Root = Path.GetFullPath(root);
@@ -33,16 +39,18 @@ public sealed class ResourceStore
 
     public bool Exists(string path) => FindFile(path) is not null;
 
-    public string? LoadText(string path)
+    /// <exception cref="FileRefusedException">The resource is not a regular file or is larger than <paramref name="maxBytes"/>.</exception>
+    public string? LoadText(string path, int maxBytes = DefaultMaxBytes)
     {
         var file = FindFile(path);
-        return file is null ? null : File.ReadAllText(file);
+        return file is null ? null : BoundedFile.ReadAllText(file, maxBytes);
     }
 
-    public byte[]? LoadBytes(string path)
+    /// <inheritdoc cref="LoadText" path="/exception"/>
+    public byte[]? LoadBytes(string path, int maxBytes = DefaultMaxBytes)
     {
         var file = FindFile(path);
-        return file is null ? null : File.ReadAllBytes(file);
+        return file is null ? null : BoundedFile.ReadAllBytes(file, maxBytes);
     }
 
     /// <summary>Paths (without extension) of the files directly in a resource folder, sorted.</summary>

@@ -33,6 +33,7 @@ public sealed class EngineHost : IDisposable
     private readonly HostOptions _options;
     private readonly int _mainThreadId;
     private readonly WallClockPace _pace = new();
+    private readonly Lock _preferencesGate = new();
     private PreferenceStore? _preferences;
     private bool _disposed;
 
@@ -135,17 +136,28 @@ public sealed class EngineHost : IDisposable
     /// <summary>Raised after each frame was drawn.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>The key-value preferences, opened on first use under the persistent data folder.</summary>
-    public PreferenceStore Preferences => _preferences ??= OpenPreferences();
-
-    public string PreferencesFile => _options.PreferencesFile ?? Path.Combine(Platform.PersistentDataPath, "preferences.db");
-
-    private PreferenceStore OpenPreferences()
+    /// <summary>
+    /// The key-value preferences, opened once, on first use, under the persistent data folder; when the file cannot be
+    /// opened they live in memory for the run and the file is tried again at each write.
+    /// </summary>
+    public PreferenceStore Preferences
     {
-        var file = PreferencesFile;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-        return PreferenceStore.Open(file, message => Logger.Write(LogLevel.Error, message));
+        get
+        {
+            if (Volatile.Read(ref _preferences) is { } opened)
+                return opened;
+            lock (_preferencesGate)
+                return _preferences ??= OpenPreferences();
+        }
     }
+
+    /// <summary>The preferences file's name in the persistent data folder.</summary>
+    public const string PreferencesFileName = "preferences.db";
+
+    public string PreferencesFile => _options.PreferencesFile ?? Path.Combine(Platform.PersistentDataPath, PreferencesFileName);
+
+    private PreferenceStore OpenPreferences() =>
+        PreferenceStore.Open(PreferencesFile, message => Logger.Write(LogLevel.Error, message), message => Logger.Write(LogLevel.Info, message));
 
     /// <summary>Every frame advances the clock by the fixed step, however long it took in real time.</summary>
     private bool OnFixedStep => _options.FixedStep is not null && Clock is ManualClock;

@@ -5,6 +5,9 @@ namespace Engine.Graphics;
 /// <summary>PNG encoding and PNG or JPEG decoding of <see cref="PixelImage"/>s and of straight-alpha RGBA8 buffers.</summary>
 public static class ImageCodec
 {
+    /// <summary>More than the PNG of the largest picture drawn (a full screen of a tablet), far less than memory.</summary>
+    private const long MaxFileBytes = 64L * 1024 * 1024;
+
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     public static byte[] EncodePng(PixelImage image)
@@ -66,6 +69,9 @@ public static class ImageCodec
     private static SKData ReadFile(string path, string source)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        var length = new FileInfo(path).Length;
+        if (length > MaxFileBytes)
+            throw new InvalidDataException($"{source} is larger than the {MaxFileBytes} bytes a picture file may have ({length} bytes).");
         return SKData.Create(path) ?? throw new InvalidDataException($"{source} is empty or cannot be read.");
     }
 

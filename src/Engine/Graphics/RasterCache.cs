@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
+using Engine.Files;
 using SkiaSharp;
 
 namespace Engine.Graphics;
@@ -8,28 +10,57 @@ namespace Engine.Graphics;
 /// <summary>
 /// Rasterised SVG pictures kept as PNG files in a folder, keyed by a hash of the SVG bytes and the scale,
 /// so a second start decodes PNGs instead of drawing vectors again. Safe to use from several threads.
+/// The cache can always be made again, so it gives way: it keeps to a size bound, deleting the least recently used
+/// files, and stops writing when its disk runs low, leaving the room to what cannot be made again (the preferences).
+/// A folder it cannot use means no cache, and an entry that is not a regular file is passed over unopened.
 /// </summary>
 public sealed class RasterCache
 {
+    public const long DefaultMaxBytes = 64L * 1024 * 1024;
+    public const long DefaultMinFreeBytes = 64L * 1024 * 1024;
+
     // Bump when rasterising changes, so old files are not reused.
     private const string FormatVersion = "1";
 
     private readonly Action<string> _warn;
+    private readonly long _minFreeBytes;
+    private readonly RasterCacheSpace _space;
+    private readonly DriveInfo? _disk;
+    private readonly TimeProvider _time;
+    private readonly ConcurrentDictionary<string, byte> _passedOver = new(StringComparer.Ordinal);
+    private volatile bool _writing;
     private int _hits;
     private int _misses;
 
     /// <param name="folder">Cache folder; created when missing.</param>
-    /// <param name="warn">Receives a line for each damaged or unwritable cache file.</param>
-    public RasterCache(string folder, Action<string> warn)
+    /// <param name="warn">Receives a line for each damaged cache file and each entry passed over, and one when the cache cannot be used or stops writing.</param>
+    /// <param name="maxBytes">The most the cache files may take together.</param>
+    /// <param name="minFreeBytes">No file is written while the folder's disk has less than this free.</param>
+    public RasterCache(string folder, Action<string> warn, long maxBytes = DefaultMaxBytes, long minFreeBytes = DefaultMinFreeBytes,
+        TimeProvider? time = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(warn);
         Folder = Path.GetFullPath(folder);
         _warn = warn;
-        Directory.CreateDirectory(Folder);
+        _minFreeBytes = minFreeBytes;
+        _time = time ?? TimeProvider.System;
+        _space = new RasterCacheSpace(Folder, maxBytes);
+        if (ProblemWithFolder() is { } problem)
+        {
+            warn($"Raster cache folder '{Folder}' {problem}: pictures are drawn each time and none is cached.");
+            IsUsable = false;
+            return;
+        }
+        IsUsable = true;
+        _writing = true;
+        _disk = new DriveInfo(Folder);
     }
 
     public string Folder { get; }
+
+    /// <summary>False when the folder cannot be used: nothing is read from it or written to it.</summary>
+    public bool IsUsable { get; }
 
     public int Hits => Volatile.Read(ref _hits);
 
@@ -40,13 +71,14 @@ public sealed class RasterCache
     {
         ArgumentNullException.ThrowIfNull(request);
         var path = PathFor(request);
-        if (File.Exists(path) && TryRead(path, request) is { } cached)
+        var found = Find(path, request);
+        if (found == FileKind.Regular && TryRead(path, request) is { } cached)
         {
-            Interlocked.Increment(ref _hits);
+            Hit(path);
             return cached;
         }
 
-        return Draw(request, path);
+        return Draw(request, found == FileKind.Other ? null : path);
     }
 
     /// <summary>
@@ -58,27 +90,31 @@ public sealed class RasterCache
         ArgumentNullException.ThrowIfNull(request);
         var size = request.Size ?? throw new ArgumentException($"Reading '{request.Name}' into a buffer needs its pixel size.", nameof(request));
         var path = PathFor(request);
-        if (File.Exists(path) && TryReadInto(path, request, size, rgba))
+        var found = Find(path, request);
+        if (found == FileKind.Regular && TryReadInto(path, request, size, rgba))
         {
-            Interlocked.Increment(ref _hits);
+            Hit(path);
             return;
         }
 
         Interlocked.Increment(ref _misses);
         SvgRasterizer.RasterizeInto(request.Svg, request.Name, request.Scale, rgba);
+        if (found == FileKind.Other || !_writing)
+            return;
         using var png = ImageCodec.EncodePngData(size.Width, size.Height, rgba);
         Write(path, png, request.Name);
     }
 
     /// <summary>
     /// Makes sure the picture has a cache file, rasterising it when there is none; an existing file is not read
-    /// (a damaged one is found, and drawn again, when it is read). Returns whether the picture was drawn.
+    /// (a damaged one is found, and drawn again, when it is read). Returns whether the picture was drawn: never once
+    /// the cache has stopped writing.
     /// </summary>
     public bool EnsureCached(RasterRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         var path = PathFor(request);
-        if (File.Exists(path))
+        if (!_writing || Find(path, request) != FileKind.Missing)
             return false;
         Interlocked.Increment(ref _misses);
         using var png = SvgRasterizer.RasterizePng(request.Svg, request.Name, request.Scale);
@@ -111,13 +147,86 @@ public sealed class RasterCache
         return Path.Combine(Folder, $"{hash}-x{scale}-v{FormatVersion}.png");
     }
 
-    private PixelImage Draw(RasterRequest request, string path)
+    /// <param name="path">The cache file to write the picture to; null writes none.</param>
+    private PixelImage Draw(RasterRequest request, string? path)
     {
         Interlocked.Increment(ref _misses);
         var image = SvgRasterizer.Rasterize(request.Svg, request.Name, request.Scale);
+        if (path is null || !_writing)
+            return image;
         using var png = ImageCodec.EncodePngData(image.Width, image.Height, image.Pixels);
         Write(path, png, request.Name);
         return image;
+    }
+
+    /// <summary>
+    /// What is at a picture's cache file: <see cref="FileKind.Missing"/> too when the cache is not used. An entry
+    /// that is not a regular file is warned about, never opened (a FIFO would stop the reader) and never replaced.
+    /// </summary>
+    private FileKind Find(string path, RasterRequest request)
+    {
+        if (!IsUsable)
+            return FileKind.Missing;
+        FileKind kind;
+        try
+        {
+            kind = FileFacts.KindOf(path);
+        }
+        catch (IOException e)
+        {
+            PassOver(path, $"cannot be looked at ({e.Message})", request);
+            return FileKind.Other;
+        }
+        if (kind is FileKind.Directory or FileKind.Other)
+        {
+            PassOver(path, $"is {FileFacts.Describe(kind)}, not a regular file", request);
+            return FileKind.Other;
+        }
+        return kind;
+    }
+
+    private void PassOver(string path, string why, RasterRequest request)
+    {
+        if (_passedOver.TryAdd(path, 0))
+            _warn($"Raster cache file '{path}' of '{request.Name}' {why}; it is passed over and the picture drawn.");
+    }
+
+    private void Hit(string path)
+    {
+        Interlocked.Increment(ref _hits);
+        if (!_writing)
+            return;
+        try
+        {
+            _space.Used(path, _time.GetUtcNow().UtcDateTime);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopWriting($"cannot note the use of '{path}' ({e.Message})");
+        }
+    }
+
+    private string? ProblemWithFolder()
+    {
+        try
+        {
+            if (FileFacts.KindOf(Folder) is var kind and not (FileKind.Missing or FileKind.Directory))
+                return $"is {FileFacts.Describe(kind)}, not a folder";
+            Directory.CreateDirectory(Folder);
+            return FileFacts.IsWritable(Folder) ? null : "cannot be written";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be made ({e.Message})";
+        }
+    }
+
+    private void StopWriting(string why)
+    {
+        if (!_writing)
+            return;
+        _writing = false;
+        _warn($"Raster cache in '{Folder}' stops writing: {why}. Pictures not cached yet are drawn each time.");
     }
 
     private PixelImage? TryRead(string path, RasterRequest request)
@@ -155,18 +264,19 @@ public sealed class RasterCache
 
     private void Write(string path, SKData png, string name)
     {
-        var temp = $"{path}.{Guid.NewGuid():N}.png.tmp";
         try
         {
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
-                file.Write(png.AsSpan());
-            File.Move(temp, path, overwrite: true);
+            if (_disk!.AvailableFreeSpace - png.Size < _minFreeBytes)
+            {
+                StopWriting($"its disk has less than {_minFreeBytes / (1024 * 1024)} MiB free, kept for what cannot be made again");
+                return;
+            }
+            AtomicFile.Replace(path, png.AsSpan(), durable: false);
+            _space.Added(path, png.Size, _time.GetUtcNow().UtcDateTime);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _warn($"Raster cache file '{path}' of '{name}' could not be written: {e.Message}");
-            if (File.Exists(temp))
-                File.Delete(temp);
+            StopWriting($"the file '{path}' of '{name}' could not be written ({e.Message})");
         }
     }
 }

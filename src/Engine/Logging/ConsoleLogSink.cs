@@ -9,4 +9,6 @@ public sealed class ConsoleLogSink : ILogSink
         else
             Console.Out.WriteLine(line.ToString());
     }
+
+    public override string ToString() => "The console";
 }

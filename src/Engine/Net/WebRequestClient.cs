@@ -1,10 +1,10 @@
-using System.Net;
-
 namespace Engine.Net;
 
 /// <summary>
 /// GET requests into memory, bounded in size and in total time. The HTTP client is made by the first request, on
-/// the request's own thread, so the host starts without it.
+/// the request's own thread, so the host starts without it. Every request ends, whatever fails: an exception of any
+/// kind completes it as a connection error. Requests go only where <see cref="WebAddressRule"/> allows, redirects too
+/// (see <see cref="WebRedirects"/>).
 /// </summary>
 public sealed class WebRequestClient : IDisposable
 {
@@ -15,7 +15,7 @@ public sealed class WebRequestClient : IDisposable
 
     public WebRequestClient(HttpMessageHandler? handler = null) => _http = new Lazy<HttpClient>(() =>
     {
-        var http = handler is null ? new HttpClient() : new HttpClient(handler);
+        var http = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false });
         http.Timeout = Timeout.InfiniteTimeSpan;
         return http;
     });
@@ -49,12 +49,12 @@ public sealed class WebRequestClient : IDisposable
         linked.CancelAfter(timeout);
         try
         {
-            if (!Uri.TryCreate(operation.Url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            if (!Uri.TryCreate(operation.Url, UriKind.Absolute, out var uri) || !WebAddressRule.IsAllowed(uri))
             {
-                operation.Complete(WebRequestResult.ConnectionError, 0, $"Cannot request '{operation.Url}': not an http(s) address", []);
+                operation.Complete(WebRequestResult.ConnectionError, 0, $"Cannot request '{operation.Url}': not {WebAddressRule.Description}", []);
                 return;
             }
-            using var response = await _http.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            using var response = await WebRedirects.GetAsync(_http.Value, uri, linked.Token).ConfigureAwait(false);
             var code = (long)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
@@ -90,8 +90,9 @@ public sealed class WebRequestClient : IDisposable
         {
             operation.Complete(WebRequestResult.ConnectionError, (long)(e.StatusCode ?? 0), e.Message, []);
         }
-        catch (Exception e) when (e is IOException or WebException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever else failed (a refused redirect, a handler's own exception): the request still ends, as failed.
             operation.Complete(WebRequestResult.ConnectionError, 0, e.Message, []);
         }
     }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Engine.Files;
 
 namespace Engine.Platform;
 
@@ -8,11 +9,26 @@ public static class DeviceIdentity
 {
     private static readonly string[] MachineIdFiles = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
 
-    public static string FromMachine()
+    /// <summary>A machine id is 33 bytes; a file much larger, or one that is not a regular file, is not read.</summary>
+    private const int MaxMachineIdBytes = 4096;
+
+    public static string FromMachine() => Derive(MachineIdFiles.Select(ReadMachineId).FirstOrDefault(id => id.Length > 0) ?? Environment.MachineName);
+
+    private static string ReadMachineId(string file)
     {
-        var source = MachineIdFiles.Where(File.Exists).Select(f => File.ReadAllText(f).Trim()).FirstOrDefault(s => s.Length > 0)
-            ?? Environment.MachineName;
-        return Derive(source);
+        try
+        {
+            return BoundedFile.ReadAllText(file, MaxMachineIdBytes).Trim();
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logging.Log.Warning($"The machine id {file} is not used: {e.Message}");
+            return "";
+        }
     }
 
     public static string Derive(string machineId) =>

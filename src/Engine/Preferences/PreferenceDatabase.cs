@@ -1,3 +1,4 @@
+using Engine.Files;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Preferences;
@@ -12,6 +13,7 @@ internal sealed class PreferenceDatabase : IDisposable
     private const string Columns = "key,type,value";
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteCantOpen = 14;
 
     private const string CreateSchemaSql = """
         CREATE TABLE preferences (
@@ -63,21 +65,15 @@ internal sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public static PreferenceDatabase Open(string path)
     {
+        CheckIsFileOrMissing(path);
         CreateFolderOf(path);
         CheckHeader(path);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+        var connection = Connect(path, path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            OpenConnection(connection, path);
             try
             {
-                CheckIntegrity(connection);
-                var isNew = CheckSchema(connection);
+                var isNew = CheckStore(connection);
                 // Where WAL is not available the file keeps its rollback journal, which full sync makes as durable.
                 Execute(connection, "PRAGMA journal_mode = WAL");
                 Execute(connection, "PRAGMA synchronous = FULL");
@@ -101,11 +97,84 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads the values of the file at <paramref name="path"/> without writing anything: no file or folder is made, a
+    /// damaged file stays where it is. No file gives no values. Throws as <see cref="Open"/> does.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> ReadOnly(string path)
+    {
+        CheckIsFileOrMissing(path);
+        if (!File.Exists(path))
+            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        CheckHeader(path);
+        // Without a journal everything is in the file itself, which is then read as one nothing changes: a reader
+        // of a file in WAL mode would otherwise make its shared-memory file beside it (or fail to, on a read-only disk).
+        var unchanging = "file:" + string.Join('/', path.Split('/').Select(Uri.EscapeDataString)) + "?immutable=1";
+        if (!File.Exists(path + "-wal"))
+            return ReadOnly(path, unchanging);
+        try
+        {
+            return ReadOnly(path, path);
+        }
+        catch (IOException e) when (e.InnerException is SqliteException { SqliteErrorCode: SqliteCantOpen })
+        {
+            return ReadOnly(path, unchanging);
+        }
+    }
+
+    private static Dictionary<string, PreferenceValue> ReadOnly(string path, string source)
+    {
+        using var connection = Connect(path, source, SqliteOpenMode.ReadOnly);
+        try
+        {
+            if (CheckStore(connection))
+                return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            return LoadAll(connection, path);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            throw new DamagedStoreException(e.Message, e);
+        }
+        catch (SqliteException e)
+        {
+            throw CannotOpen(path, e);
+        }
+    }
+
     /// <summary>Reads every row; a row that does not hold a value of its type makes the file damaged.</summary>
-    public Dictionary<string, PreferenceValue> LoadAll()
+    public Dictionary<string, PreferenceValue> LoadAll() => LoadAll(_connection, Path);
+
+    /// <summary>
+    /// Writes changes the file has not taken yet, in one transaction when there are several: every key deleted first
+    /// when <paramref name="deleteAllFirst"/>, then each key set to its value, or deleted where it has none.
+    /// </summary>
+    public void Apply(bool deleteAllFirst, IReadOnlyDictionary<string, PreferenceValue?> changes)
+    {
+        if (!deleteAllFirst && changes.Count == 1)
+        {
+            Apply(changes.First());
+            return;
+        }
+        using var transaction = _connection.BeginTransaction();
+        _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = transaction;
+        try
+        {
+            if (deleteAllFirst)
+                _deleteAll.ExecuteNonQuery();
+            foreach (var change in changes)
+                Apply(change);
+            transaction.Commit();
+        }
+        finally
+        {
+            _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = null;
+        }
+    }
+
+    private static Dictionary<string, PreferenceValue> LoadAll(SqliteConnection connection, string path)
     {
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        using var command = _connection.CreateCommand();
+        using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, type, typeof(value), value FROM preferences";
         try
         {
@@ -122,12 +191,20 @@ internal sealed class PreferenceDatabase : IDisposable
         }
         catch (SqliteException e)
         {
-            throw CannotOpen(Path, e);
+            throw CannotOpen(path, e);
         }
         return values;
     }
 
-    public void Upsert(string key, PreferenceValue value)
+    private void Apply(KeyValuePair<string, PreferenceValue?> change)
+    {
+        if (change.Value is { } value)
+            Upsert(change.Key, value);
+        else
+            Delete(change.Key);
+    }
+
+    private void Upsert(string key, PreferenceValue value)
     {
         _upsertKey.Value = key;
         _upsertType.Value = (long)value.Type;
@@ -140,13 +217,11 @@ internal sealed class PreferenceDatabase : IDisposable
         _upsert.ExecuteNonQuery();
     }
 
-    public void Delete(string key)
+    private void Delete(string key)
     {
         _deleteKey.Value = key;
         _delete.ExecuteNonQuery();
     }
-
-    public void DeleteAll() => _deleteAll.ExecuteNonQuery();
 
     public void Dispose()
     {
@@ -196,16 +271,39 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static void OpenConnection(SqliteConnection connection, string path)
+    private static SqliteConnection Connect(string path, string source, SqliteOpenMode mode)
     {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = source,
+            Mode = mode,
+            Pooling = false,
+        }.ToString());
         try
         {
             connection.Open();
+            return connection;
         }
         catch (SqliteException e)
         {
+            connection.Dispose();
             throw CannotOpen(path, e);
         }
+    }
+
+    /// <summary>Checks the file as a store; true for an empty file that still needs its schema.</summary>
+    private static bool CheckStore(SqliteConnection connection)
+    {
+        CheckIntegrity(connection);
+        return CheckSchema(connection);
+    }
+
+    /// <summary>Only a regular file is opened: a FIFO would stop the open until something writes to it.</summary>
+    private static void CheckIsFileOrMissing(string path)
+    {
+        var kind = FileFacts.KindOf(path);
+        if (kind is not (FileKind.Regular or FileKind.Missing))
+            throw new IOException($"Cannot open the preferences file '{path}': it is {FileFacts.Describe(kind)}, not a file.");
     }
 
     private static void CheckIntegrity(SqliteConnection connection)

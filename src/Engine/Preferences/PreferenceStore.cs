@@ -1,57 +1,72 @@
-using Microsoft.Data.Sqlite;
-
 namespace Engine.Preferences;
 
 /// <summary>
 /// Persistent key-value preferences. Reads come from memory and do not allocate; every write is committed to the
-/// file before it returns, so a killed process loses nothing it was told was stored. A value read as another type
-/// than it holds gives the default; setting a key with another type replaces its type.
+/// file before it returns, so a killed process loses nothing it was told was stored. When the file cannot be opened
+/// or written, the values stay in memory for the session (reads see every value set since) and the file is tried
+/// again at each later write. A value read as another type than it holds gives the default; setting a key with
+/// another type replaces its type.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
-    private readonly PreferenceDatabase _database;
+    private readonly PreferenceFile _file;
     private readonly Dictionary<string, PreferenceValue> _values;
-    private readonly Action<string> _logError;
     private readonly Lock _gate = new();
     private bool _disposed;
 
-    private PreferenceStore(PreferenceDatabase database, Dictionary<string, PreferenceValue> values, Action<string> logError)
+    private PreferenceStore(PreferenceFile file, Dictionary<string, PreferenceValue> values)
     {
-        _database = database;
+        _file = file;
         _values = values;
-        _logError = logError;
     }
 
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating it and its folder when missing. A damaged file is
-    /// moved aside with one line to <paramref name="logError"/> and a fresh store is started; a file that cannot be
-    /// opened or created throws <see cref="IOException"/>.
+    /// moved aside with one line to <paramref name="logError"/> and a fresh store is started. A file that cannot be
+    /// opened is one line to <paramref name="logError"/>: the store then starts from what can be read of it and keeps
+    /// its values in memory until the file can be written; <paramref name="logInfo"/> is told when it can.
     /// </summary>
-    public static PreferenceStore Open(string filePath, Action<string> logError) =>
-        Open(filePath, logError, TimeProvider.System);
+    public static PreferenceStore Open(string filePath, Action<string> logError, Action<string>? logInfo = null) =>
+        Open(filePath, logError, logInfo, TimeProvider.System);
 
-    internal static PreferenceStore Open(string filePath, Action<string> logError, TimeProvider time)
+    internal static PreferenceStore Open(string filePath, Action<string> logError, Action<string>? logInfo, TimeProvider time)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(logError);
         ArgumentNullException.ThrowIfNull(time);
+        var file = PreferenceFile.Open(Path.GetFullPath(filePath), logError, logInfo ?? (_ => { }), time, out var values);
+        return new PreferenceStore(file, values);
+    }
+
+    /// <summary>
+    /// Every preference in the file at <paramref name="filePath"/>, as <see cref="Entries"/> gives them, read without
+    /// writing anything: no file is made and a damaged one stays where it is. No file gives no entries.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be read or is damaged; the message names it and why.</exception>
+    public static IReadOnlyList<PreferenceEntry> ReadEntries(string filePath)
+    {
         var path = Path.GetFullPath(filePath);
         try
         {
-            return Load(path, logError);
+            return EntriesOf(PreferenceDatabase.ReadOnly(path));
         }
         catch (DamagedStoreException e)
         {
-            var aside = DamagedStoreFile.MoveAside(path, time.GetUtcNow());
-            logError($"Preferences file '{path}' is damaged ({e.Message.ReplaceLineEndings(" ")}); moved it to '{aside}' and started a fresh store.");
-            return Load(path, logError);
+            throw new IOException($"Preferences file '{path}' is damaged: {e.Message.ReplaceLineEndings(" ")}", e);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"Preferences file '{path}' may not be read: {e.Message}", e);
         }
     }
 
     /// <summary>Raised, in write order, just before a write goes to the file.</summary>
     public event Action<PreferenceWrite>? Writing;
 
-    /// <summary>Raised, in write order, once a write is committed; not raised for a write that failed.</summary>
+    /// <summary>
+    /// Raised, in write order, once a write is committed to the file; not raised for a write the file did not take
+    /// (its value is in memory and goes to the file with a later write).
+    /// </summary>
     public event Action<PreferenceWrite>? Written;
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -99,7 +114,7 @@ public sealed class PreferenceStore : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (!_values.ContainsKey(key))
                 return;
-            Write(new PreferenceWrite(key, null, null), () => _database.Delete(key), () => _values.Remove(key));
+            Write(new PreferenceWrite(key, null, null), key, null, () => _values.Remove(key));
         }
     }
 
@@ -110,7 +125,7 @@ public sealed class PreferenceStore : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (_values.Count == 0)
                 return;
-            Write(new PreferenceWrite(null, null, null), _database.DeleteAll, _values.Clear);
+            Write(new PreferenceWrite(null, null, null), null, null, _values.Clear);
         }
     }
 
@@ -120,13 +135,11 @@ public sealed class PreferenceStore : IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            return _values
-                .Select(pair => new PreferenceEntry(pair.Key, pair.Value.Type, pair.Value.ToInvariantText()))
-                .OrderBy(entry => entry.Key, StringComparer.Ordinal)
-                .ToArray();
+            return EntriesOf(_values);
         }
     }
 
+    /// <summary>Closes the file, trying once more to write what it has not taken.</summary>
     public void Dispose()
     {
         lock (_gate)
@@ -134,23 +147,15 @@ public sealed class PreferenceStore : IDisposable
             if (_disposed)
                 return;
             _disposed = true;
-            _database.Dispose();
+            _file.Dispose();
         }
     }
 
-    private static PreferenceStore Load(string path, Action<string> logError)
-    {
-        var database = PreferenceDatabase.Open(path);
-        try
-        {
-            return new PreferenceStore(database, database.LoadAll(), logError);
-        }
-        catch
-        {
-            database.Dispose();
-            throw;
-        }
-    }
+    private static PreferenceEntry[] EntriesOf(Dictionary<string, PreferenceValue> values) =>
+        values
+            .Select(pair => new PreferenceEntry(pair.Key, pair.Value.Type, pair.Value.ToInvariantText()))
+            .OrderBy(entry => entry.Key, StringComparer.Ordinal)
+            .ToArray();
 
     private bool TryGet(string key, PreferenceType type, out PreferenceValue value)
     {
@@ -170,29 +175,21 @@ public sealed class PreferenceStore : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (_values.TryGetValue(key, out var current) && current.IsSameAs(value))
                 return;
-            Write(new PreferenceWrite(key, value.Type, value.ToInvariantText()), () => _database.Upsert(key, value), () => _values[key] = value);
+            Write(new PreferenceWrite(key, value.Type, value.ToInvariantText()), key, value, () => _values[key] = value);
         }
     }
 
     /// <summary>
-    /// Runs one committed write to the file, then <paramref name="apply"/> to memory, raising <see cref="Writing"/>
-    /// before and <see cref="Written"/> after (under the store's lock, so in write order); a failure is logged and
-    /// leaves memory as the file is.
+    /// Writes one change to the file, then <paramref name="apply"/> to memory whether or not the file took it,
+    /// raising <see cref="Writing"/> before and <see cref="Written"/> once committed (under the store's lock, so in
+    /// write order).
     /// </summary>
-    private void Write(PreferenceWrite change, Action write, Action apply)
+    private void Write(PreferenceWrite change, string? key, PreferenceValue? value, Action apply)
     {
         Writing?.Invoke(change);
-        try
-        {
-            write();
-        }
-        catch (SqliteException e)
-        {
-            var what = change.Key is null ? "the deletion of all keys" : $"key '{change.Key}'";
-            _logError($"Preferences file '{_database.Path}': could not write {what}, nothing was changed ({e.Message.ReplaceLineEndings(" ")}).");
-            return;
-        }
+        var committed = _file.Save(key, value);
         apply();
-        Written?.Invoke(change);
+        if (committed)
+            Written?.Invoke(change);
     }
 }

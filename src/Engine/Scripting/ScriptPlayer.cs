@@ -9,7 +9,8 @@ namespace Engine.Scripting;
 /// <summary>
 /// Plays a script as the host's input source. At the start of each frame it carries on with the current command
 /// and goes on to the next ones until one has to wait for a later frame, pushing pointer and key events into the
-/// frame's input. A failed command records <see cref="Failure"/>, logs it as an error and asks the host to quit.
+/// frame's input. A failed command records <see cref="Failure"/>, logs it as an error and asks the host to quit; so
+/// do the script's end and its quit command, without a failure.
 /// Everything it waits for is game time, so with a fixed step a script plays the same way every run.
 /// </summary>
 public sealed class ScriptPlayer : IInputSource
@@ -44,7 +45,7 @@ public sealed class ScriptPlayer : IInputSource
         host.InputSource = this;
     }
 
-    /// <summary>True once every command ran, the script quit, or a command failed.</summary>
+    /// <summary>True once every command ran, the script quit, or a command failed; the host is then asked to quit.</summary>
     public bool IsFinished { get; private set; }
 
     /// <summary>The failed line, its text and what was seen instead; null while nothing failed.</summary>
@@ -55,13 +56,9 @@ public sealed class ScriptPlayer : IInputSource
 
     public void Poll(InputState state)
     {
-        if (IsFinished)
-        {
-            // Once the script is done, whoever sits at the window plays on.
-            _window?.Poll(state);
-            return;
-        }
         PollWindow();
+        if (IsFinished)
+            return;
         _context.Input = state;
         while (true)
         {
@@ -93,8 +90,8 @@ public sealed class ScriptPlayer : IInputSource
     }
 
     /// <summary>
-    /// The script is the only input, but the source it replaced (the window) still answers its own events, closing
-    /// and focus among them; the pointer and keys it reports are dropped.
+    /// The script is the only input for the whole run, but the source it replaced (the window) still answers its own
+    /// events, closing and focus among them; the pointer and keys it reports are dropped.
     /// </summary>
     private void PollWindow()
     {
@@ -106,15 +103,16 @@ public sealed class ScriptPlayer : IInputSource
 
     private void Fail(ScriptLine line, string seen)
     {
-        Failure = $"{_script.Name} line {line.Number} \"{line.Text}\" failed: {seen}";
-        Finish();
+        Failure = $"{_script.Name} line {line.Number} \"{UntrustedText.ForLog(line.Text)}\" failed: {seen}";
         _host.Logger.Write(LogLevel.Error, Failure);
-        _host.Quit();
+        Finish();
     }
 
+    /// <summary>The script is done, and so is the run: whatever ended it, the game quits after this frame.</summary>
     private void Finish()
     {
         IsFinished = true;
         _host.Logger.RemoveSink(_log);
+        _host.Quit();
     }
 }

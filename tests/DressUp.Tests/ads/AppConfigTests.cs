@@ -150,4 +150,29 @@ public sealed class AppConfigTests
         Assert.Contains(AccountSecrets.FILE_NAME, error);
         Assert.DoesNotContain("SECRET", string.Join("\n", host.Log.Lines.Select(l => l.Text)));
     }
+
+    [Theory]
+    [InlineData("link to /dev/zero")]
+    [InlineData("fifo")]
+    [InlineData("a folder")]
+    [InlineData("one byte over 64 KiB")]
+    public async Task A_secrets_file_that_is_no_regular_file_or_too_large_is_passed_over_with_one_warning(string kind)
+    {
+        using var host = new TestHost();
+        var file = Path.Combine(host.DataFolder, AccountSecrets.FILE_NAME);
+        if (kind == "link to /dev/zero")
+            SpecialFiles.LinkToZero(file);
+        else if (kind == "fifo")
+            SpecialFiles.MakeFifo(file);
+        else if (kind == "a folder")
+            Directory.CreateDirectory(file);
+        else
+            File.WriteAllText(file, $$"""{"Kidoz_securityToken": "{{new string('x', 64 * 1024)}}"}""");
+
+        var secrets = await Task.Run(() => AccountSecrets.Read(_ => null, host.DataFolder)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(secrets.KidozSecurityToken);
+        Assert.Contains($"'{file}'", Assert.Single(host.Warnings));
+        Assert.Empty(host.Errors);
+    }
 }

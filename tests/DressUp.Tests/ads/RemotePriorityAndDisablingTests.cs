@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using DressUp.Tests.Ads.Support;
 using Engine.Net;
+using Engine.Tests.Support;
 using VexoSubmodules.VexoCommon.General.Scripts;
 
 namespace DressUp.Tests.Ads;
@@ -141,6 +142,8 @@ public sealed class RemotePriorityAndDisablingTests
         { "declared too large", "DataProcessingError" },
         { "endless", "DataProcessingError" },
         { "stalled", "ConnectionError" },
+        { "redirect to a file", "ConnectionError" },
+        { "redirect to plain http elsewhere", "ConnectionError" },
     };
 
     [Theory]
@@ -153,6 +156,8 @@ public sealed class RemotePriorityAndDisablingTests
             "status 404" => LocalHttpServer.Respond(404, "not here"),
             "declared too large" => LocalHttpServer.Respond(200, PaddedFile(64 * 1024 + 1)),
             "endless" => LocalHttpServer.EndlessBody,
+            "redirect to a file" => LocalHttpServer.Redirect("file:///etc/passwd"),
+            "redirect to plain http elsewhere" => LocalHttpServer.Redirect($"http://{MachineAddress.NonLoopback()}:9/ads/dressup_ads.json"),
             _ => LocalHttpServer.StalledBody,
         });
         using var run = new PriorityRun(BuiltIn, Saved);
@@ -256,7 +261,58 @@ public sealed class RemotePriorityAndDisablingTests
 
         Assert.Contains(run.Lines, l => l.StartsWith("ERROR Can't save the downloaded file to '" + run.SavedCopyPath + "'", StringComparison.Ordinal));
         Assert.Equal(["Kidoz"], run.UsedIds);
-        Assert.False(File.Exists(run.SavedCopyPath + ".tmp"));
+        Assert.True(Directory.Exists(run.SavedCopyPath));
+        Assert.Empty(Directory.GetFiles(run.DataFolder, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("link to /dev/zero")]
+    [InlineData("fifo")]
+    [InlineData("one byte over 64 KiB")]
+    [InlineData("300 MB")]
+    public void A_saved_copy_that_is_no_regular_file_or_too_large_is_passed_over_with_one_warning(string kind)
+    {
+        using var run = new PriorityRun(BuiltIn);
+        switch (kind)
+        {
+            case "link to /dev/zero":
+                SpecialFiles.LinkToZero(run.SavedCopyPath);
+                break;
+            case "fifo":
+                SpecialFiles.MakeFifo(run.SavedCopyPath);
+                break;
+            case "one byte over 64 KiB":
+                File.WriteAllText(run.SavedCopyPath, PaddedFile(64 * 1024 + 1));
+                break;
+            default:
+                using (var file = File.Create(run.SavedCopyPath))
+                    file.SetLength(300_000_000);
+                break;
+        }
+
+        run.Start(RefusedUrl());
+        run.UntilFinished();
+
+        Assert.Single(run.Lines, l => l.StartsWith($"the SAVED json file is passed over: '{run.SavedCopyPath}' ", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Lines, l => l.Contains("SAVED", StringComparison.Ordinal) && l.StartsWith("ERROR", StringComparison.Ordinal));
+        Assert.Equal(ResultBuiltIn, run.Lines[^2]);
+    }
+
+    [Fact]
+    public void An_unusable_download_is_logged_escaped_and_cut()
+    {
+        var body = "\u001b]0;owned\u0007\u001b[2J" + new string('x', 60_000);
+        using var server = new LocalHttpServer(LocalHttpServer.Respond(200, body));
+        using var run = new PriorityRun(BuiltIn);
+
+        run.Start(server.Url);
+        run.UntilFinished();
+
+        var logged = Assert.Single(run.Lines, l => l.StartsWith("ERROR Can't parse DOWNLOADED json file '", StringComparison.Ordinal));
+        Assert.StartsWith("ERROR Can't parse DOWNLOADED json file '\\u001B]0;owned\\u0007\\u001B[2Jxxx", logged);
+        Assert.EndsWith($"… (cut; {body.Length} characters in all)'", logged);
+        Assert.True(logged.Length < 600, $"The line is {logged.Length} characters long.");
+        Assert.DoesNotContain(run.Log.Lines, l => l.Text.Contains('\u001b'));
     }
 
     [Theory]

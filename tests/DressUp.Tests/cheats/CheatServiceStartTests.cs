@@ -38,6 +38,20 @@ public sealed class CheatServiceStartTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_a_store_that_cannot_be_opened_a_release_build_starts_with_the_toolbar_hidden(bool trusted)
+    {
+        Directory.CreateDirectory(Path.Combine(_device, Engine.Core.EngineHost.PreferencesFileName));
+
+        using var run = new CheatRun(trusted ? CheatRun.TrustedId() : UntrustedId, dataFolder: _device);
+
+        Assert.False(run.Service.IsEnabled);
+        Assert.False(run.Service.Transform.Find("canvas")!.SceneObject.ActiveSelf);
+        Assert.Single(run.Test.Errors);
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("{\"DevicesIds\": [\"ID\"")]
     [InlineData("{\"DevicesIds\": [\"ID\", 7]}")]

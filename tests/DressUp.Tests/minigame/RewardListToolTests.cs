@@ -61,4 +61,23 @@ public sealed class RewardListToolTests : IDisposable
         Assert.Equal([$"Cannot make the reward list: {Path.Combine(noResources, Catalogue.ResourcePath)} does not exist; {output} is kept"],
             _test.Errors);
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public void A_target_that_is_no_regular_file_is_left_as_it_is_with_a_clear_error(string kind)
+    {
+        var output = Path.Combine(_test.DataFolder, "reward_items.json");
+        if (kind == "fifo")
+            SpecialFiles.MakeFifo(output);
+        else
+            Directory.CreateDirectory(output);
+
+        Assert.Equal(1, RewardListTool.Run(output, Resources));
+
+        Assert.Contains($"Cannot write the reward list to {output}: '{output}' is ", Assert.Single(_test.Errors));
+        Assert.Contains("not a regular file: it is not replaced.", _test.Errors[0]);
+        Assert.Equal(kind == "folder", Directory.Exists(output));
+        Assert.Equal([output], Directory.GetFileSystemEntries(_test.DataFolder));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using DressUp.Tests.Reliability.Support;
 using DressUp.Tests.Scenarios.Support;
 
 namespace DressUp.Tests.Scenarios;
@@ -79,6 +80,8 @@ public sealed class ScenarioTests
                          "--data-dir", Path.Combine(folder, "data"), "--pictures-dir", Path.Combine(folder, "pictures"),
                      })
                 start.ArgumentList.Add(argument);
+            using var display = PrivateDisplay.Start();
+            start.Environment["DISPLAY"] = display.Name;
             using var game = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
             var output = game.StandardOutput.ReadToEndAsync();
             var errors = game.StandardError.ReadToEndAsync();

@@ -61,21 +61,6 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal(2, _errors.Count);
     }
 
-    [Theory]
-    [InlineData("file.txt/prefs.db")]
-    [InlineData("folder")]
-    public void A_store_that_cannot_be_created_throws_naming_the_path(string relativePath)
-    {
-        File.WriteAllText(_folder.File("file.txt"), "a file, not a folder");
-        Directory.CreateDirectory(_folder.File("folder"));
-        var path = _folder.File(relativePath);
-
-        var error = Assert.Throws<IOException>(() => Open(path));
-
-        Assert.Contains(path, error.Message);
-        Assert.Empty(_errors);
-    }
-
     private void Damage(string damage)
     {
         switch (damage)
@@ -131,9 +116,7 @@ public sealed class DamagedStoreTests : IDisposable
         command.ExecuteNonQuery();
     }
 
-    private PreferenceStore Open() => Open(StorePath);
-
-    private PreferenceStore Open(string path) => PreferenceStore.Open(path, _errors.Add, new FixedTime(FoundAt));
+    private PreferenceStore Open() => PreferenceStore.Open(StorePath, _errors.Add, null, new FixedTime(FoundAt));
 
     private sealed class FixedTime(DateTimeOffset now) : TimeProvider
     {

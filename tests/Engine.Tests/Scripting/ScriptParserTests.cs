@@ -100,4 +100,36 @@ public sealed class ScriptParserTests
         Assert.Contains(problem, error.Problem);
         Assert.StartsWith($"flow.txt line 3 \"{badLine}\": ", error.Message);
     }
+
+    [Theory]
+    [InlineData(4096, false)]
+    [InlineData(4097, true)]
+    [InlineData(1_000_000, true)]
+    public void A_line_over_4_KiB_is_malformed_and_quoted_cut(int length, bool malformed)
+    {
+        var line = "tap " + new string('\u001b', length - 4);
+        var text = "wait 1\n" + line;
+
+        if (!malformed)
+        {
+            Assert.Equal(2, ScriptParser.Parse(text).Lines.Count);
+            return;
+        }
+        var error = Assert.Throws<ScriptError>(() => ScriptParser.Parse(text, "flow.txt"));
+        Assert.Equal(2, error.LineNumber);
+        Assert.Contains("longer than the 4096 bytes a line may have", error.Problem);
+        Assert.True(error.Message.Length < 1000, $"The message is {error.Message.Length} characters long.");
+        Assert.Contains($"characters in all)", error.Message);
+        Assert.DoesNotContain('\u001b', error.Message);
+    }
+
+    [Fact]
+    public void A_script_over_1_MiB_is_malformed()
+    {
+        var text = string.Concat(Enumerable.Repeat("wait 1 # a comment to fill the line with\n", 30_000));
+
+        var error = Assert.Throws<ScriptError>(() => ScriptParser.Parse(text, "long.txt"));
+
+        Assert.Equal("long.txt: the script is larger than the 1048576 bytes a script may have", error.Message);
+    }
 }

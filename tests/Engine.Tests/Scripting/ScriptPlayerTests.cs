@@ -299,17 +299,16 @@ public sealed class ScriptPlayerTests : IDisposable
     }
 
     [Fact]
-    public void The_window_it_replaces_is_still_polled_its_keys_dropped_until_the_script_ends()
+    public void The_window_it_replaces_is_still_polled_and_its_keys_dropped_to_the_end_of_the_run()
     {
         var window = new KeyEveryPoll(Key.A);
         _run.Host.InputSource = window;
         _run.Start("wait-frames 3");
 
         _run.RunToEnd();
-        _run.Run(2);
 
-        Assert.Equal(6, window.Polls);
-        Assert.Equal(5, _run.Frames.First(f => f.KeysDown.Contains(Key.A)).Frame);
+        Assert.Equal(4, window.Polls);
+        Assert.DoesNotContain(_run.Frames, f => f.KeysDown.Length > 0);
     }
 
     /// <summary>A window stand-in that reports a key going down and up at every poll.</summary>
@@ -353,15 +352,19 @@ public sealed class ScriptPlayerTests : IDisposable
         Assert.DoesNotContain(_run.Frames, f => f.KeysDown.Length > 0);
     }
 
-    [Fact]
-    public void The_end_of_the_script_leaves_the_game_running()
+    [Theory]
+    [InlineData("wait-frames 2", 3)]
+    [InlineData("wait 0.05", 4)]
+    [InlineData("# nothing but a comment", 1)]
+    [InlineData("", 1)]
+    public void Running_out_of_commands_ends_the_run_with_success(string script, int frames)
     {
-        _run.Start("wait-frames 2");
+        _run.Start(script);
 
         _run.RunToEnd();
 
-        Assert.Equal(3, _run.Frames.Count);
-        Assert.False(_run.Host.QuitRequested);
+        Assert.Equal(frames, _run.Frames.Count);
+        Assert.True(_run.Host.QuitRequested);
         Assert.Equal(ScriptExitCode.Success, _run.Player.ExitCode);
     }
 

@@ -49,6 +49,8 @@ public sealed class TestHost : IDisposable
 
     public IReadOnlyList<string> Infos => Log.Texts(LogLevel.Info);
 
+    public IReadOnlyList<string> Warnings => Log.Texts(LogLevel.Warning);
+
     /// <summary>The calls recorded by <see cref="Recorder"/> so far, in order.</summary>
     public IReadOnlyList<string> Hooks =>
         Infos.Where(t => t.StartsWith(Recorder.Prefix, StringComparison.Ordinal)).Select(t => t[Recorder.Prefix.Length..]).ToArray();

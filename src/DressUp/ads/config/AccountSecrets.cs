@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Files;
 using Engine.Logging;
 
 namespace VexoSubmodules.VexoCommon.App.Provider;
@@ -14,6 +15,9 @@ public sealed class AccountSecrets
     public const string FILE_NAME = "ads_secrets.json";
     public const string KIDOZ_TOKEN_KEY = "Kidoz_securityToken";
 
+    /// <summary>As much as a priority file may have: a few secrets take far less.</summary>
+    public const int MAX_BYTES = 64 * 1024;
+
     private AccountSecrets(string? kidozSecurityToken) => KidozSecurityToken = kidozSecurityToken;
 
     public string? KidozSecurityToken { get; }
@@ -28,7 +32,7 @@ public sealed class AccountSecrets
             return new AccountSecrets(fromEnvironment);
         }
         var file = Path.Combine(dataFolder, FILE_NAME);
-        var fromFile = File.Exists(file) ? ReadFile(file) : null;
+        var fromFile = FileFacts.KindOf(file) == FileKind.Missing ? null : ReadFile(file);
         Log.Info(fromFile is null
             ? $"Kidoz security token: not set (environment variable {KIDOZ_TOKEN_VARIABLE} or key {KIDOZ_TOKEN_KEY} in {file})"
             : $"Kidoz security token: from {file}");
@@ -48,7 +52,7 @@ public sealed class AccountSecrets
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            using var document = JsonDocument.Parse(BoundedFile.ReadAllText(file, MAX_BYTES));
             if (document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty(KIDOZ_TOKEN_KEY, out var token))
             {
@@ -62,6 +66,11 @@ public sealed class AccountSecrets
         {
             // The reader's message may quote the text, so only the place is logged.
             Log.Error($"Account secrets file {file} is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); no secret taken from it");
+            return null;
+        }
+        catch (FileRefusedException e)
+        {
+            Log.Warning($"Account secrets file is passed over, no secret taken from it: {e.Message}");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

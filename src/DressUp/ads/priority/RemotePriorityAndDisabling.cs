@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Files;
 using Engine.Logging;
 using Engine.Net;
 using VexoSubmodules.VexoCommon.AdsService;
@@ -112,14 +113,14 @@ public sealed class RemotePriorityAndDisabling
             }
             else
             {
-                DebugLogError("Can't parse DOWNLOADED json file '" + text + "'");
+                DebugLogError("Can't parse DOWNLOADED json file '" + UntrustedText.ForLog(text) + "'");
                 onFinish(false, null);
             }
         }
         else
         {
             DebugLogError("DOWNLOAD ERROR: request.result=" + request.Result);
-            DebugLogError("DOWNLOAD ERROR: request.error=" + request.Error);
+            DebugLogError("DOWNLOAD ERROR: request.error=" + UntrustedText.ForLog(request.Error));
             onFinish(false, null);
         }
     }
@@ -136,7 +137,7 @@ public sealed class RemotePriorityAndDisabling
         catch (Exception e) when (e is JsonException or ArgumentException)
         {
             // ArgumentException: the text is not valid UTF-16 (a lone surrogate).
-            DebugLogError("json reader: " + e.Message);
+            DebugLogError("json reader: " + UntrustedText.ForLog(e.Message));
             return false;
         }
         var problem = parsed is null ? "the file is the JSON literal null"
@@ -152,37 +153,17 @@ public sealed class RemotePriorityAndDisabling
         return true;
     }
 
-    /// <summary>Replaces the saved copy with the downloaded bytes: written to a temporary file, then renamed over it.</summary>
+    /// <summary>Replaces the saved copy with the downloaded bytes, whole or not at all; only a regular file is replaced.</summary>
     private void SaveToFile(byte[] data)
     {
         var path = StoreFilePath;
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(data);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Replace(path, data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLogError($"Can't save the downloaded file to '{path}': {e.Message}");
-            DeleteTemporary(temporary);
-        }
-    }
-
-    private void DeleteTemporary(string temporary)
-    {
-        try
-        {
-            File.Delete(temporary);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugLogError($"Can't delete the temporary file '{temporary}': {e.Message}");
         }
     }
 
@@ -190,12 +171,17 @@ public sealed class RemotePriorityAndDisabling
     {
         file = null;
         var path = StoreFilePath;
-        if (!File.Exists(path))
-            return false;
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            if (FileFacts.KindOf(path) == FileKind.Missing)
+                return false;
+            text = BoundedFile.ReadAllText(path, _settings.MaxBytes);
+        }
+        catch (FileRefusedException e)
+        {
+            Log.Warning(LOG_NAME + " - the SAVED json file is passed over: " + e.Message);
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -204,7 +190,7 @@ public sealed class RemotePriorityAndDisabling
         }
         if (TryParse(text, out file))
             return true;
-        DebugLogError("Can't parse SAVED json file '" + text + "'");
+        DebugLogError("Can't parse SAVED json file '" + UntrustedText.ForLog(text) + "'");
         return false;
     }
 
@@ -214,7 +200,7 @@ public sealed class RemotePriorityAndDisabling
         string? text;
         try
         {
-            text = EngineHost.Current.Resources.LoadText(ResourcesFilePath);
+            text = EngineHost.Current.Resources.LoadText(ResourcesFilePath, _settings.MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -225,7 +211,7 @@ public sealed class RemotePriorityAndDisabling
             return false;
         if (TryParse(text, out file))
             return true;
-        DebugLogError("Can't parse RESOURCE's json file '" + text + "'");
+        DebugLogError("Can't parse RESOURCE's json file '" + UntrustedText.ForLog(text) + "'");
         return false;
     }
 

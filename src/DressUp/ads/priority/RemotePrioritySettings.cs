@@ -1,3 +1,5 @@
+using Engine.Net;
+
 namespace VexoSubmodules.VexoCommon.General.Scripts;
 
 /// <summary>
@@ -17,8 +19,8 @@ public sealed class RemotePrioritySettings
         Uri? uri = null;
         if (url is not null && !Uri.TryCreate(url, UriKind.Absolute, out uri))
             throw new ArgumentException($"Priority file address '{url}' is not an absolute address.", nameof(url));
-        if (uri is not null && uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
-            throw new ArgumentException($"Priority file address '{url}' must use https (plain http only on a loopback address such as 127.0.0.1).", nameof(url));
+        if (uri is not null && !WebAddressRule.IsAllowed(uri))
+            throw new ArgumentException($"Priority file address '{url}' must use {WebAddressRule.Description}.", nameof(url));
         if (maxBytes <= 0)
             throw new ArgumentOutOfRangeException(nameof(maxBytes), maxBytes, "The download size bound must be positive.");
         var time = totalTime ?? DefaultTotalTime;

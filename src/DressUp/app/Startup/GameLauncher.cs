@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Files;
 using Engine.Logging;
 using Engine.Net;
 using Engine.Platform;
@@ -46,7 +47,11 @@ public sealed class GameLauncher
         string text;
         try
         {
-            text = File.ReadAllText(file);
+            text = BoundedFile.ReadAllText(file, ScriptParser.MaxScriptBytes);
+        }
+        catch (FileRefusedException e)
+        {
+            throw new ScriptError(Path.GetFileName(file), e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -75,7 +80,6 @@ public sealed class GameLauncher
     public EngineHost CreateHost()
     {
         var facts = CreatePlatformFacts();
-        Directory.CreateDirectory(facts.PersistentDataPath);
         var host = new EngineHost(new HostOptions
         {
             Platform = facts,
@@ -89,8 +93,8 @@ public sealed class GameLauncher
         });
         if (_script is not null)
             host.Logger.AddSink(_logSinceStart);
-        if (_options.LogFile is not null)
-            host.Logger.AddSink(new FileLogSink(_options.LogFile));
+        if (_options.LogFile is { } logFile && FileLogSink.TryOpen(logFile) is { } log)
+            host.Logger.AddSink(log);
         if (_options.PicturesDir is { } pictures)
             Sdks.Capture.PicturesFolder.Override = Path.GetFullPath(pictures);
         if (_options.PriorityUrl is { } url)
@@ -102,11 +106,26 @@ public sealed class GameLauncher
     /// <summary>Only a windowed run without a script opens links on the desktop; every other run logs them and starts nothing.</summary>
     private bool HandsLinksToDesktop => !_options.Headless && _script is null;
 
-    /// <summary>Prints the stored preferences, one "key type value" line each (tab-separated, sorted by key).</summary>
-    public static void PrintPreferences(EngineHost host, TextWriter output)
+    /// <summary>
+    /// Prints the stored preferences, one "key type value" line each (tab-separated, sorted by key), reading the file
+    /// without writing anything. Returns 0, or 1 when the file cannot be read or is damaged (told on <paramref name="errors"/>).
+    /// </summary>
+    public int PrintPreferences(TextWriter output, TextWriter errors)
     {
-        foreach (var entry in host.Preferences.Entries())
+        var file = Path.Combine(CreatePlatformFacts().PersistentDataPath, EngineHost.PreferencesFileName);
+        IReadOnlyList<Engine.Preferences.PreferenceEntry> entries;
+        try
+        {
+            entries = Engine.Preferences.PreferenceStore.ReadEntries(file);
+        }
+        catch (IOException e)
+        {
+            errors.WriteLine($"ERROR Cannot print the preferences: {e.Message.TrimEnd('.')}. Nothing on disk was changed.");
+            return 1;
+        }
+        foreach (var entry in entries)
             output.WriteLine($"{Escape(entry.Key)}\t{entry.Type.ToString().ToLowerInvariant()}\t{Escape(entry.Value)}");
+        return 0;
     }
 
     /// <summary>Keeps one entry on one line: backslash, tab and line breaks are written as escapes.</summary>
@@ -116,6 +135,7 @@ public sealed class GameLauncher
     /// <summary>Opens the window (or the headless renderer), runs the game, then writes the capture asked for.</summary>
     public int Run(EngineHost host)
     {
+        CreateDataFolder(host.Platform.PersistentDataPath);
         // Begun before the window opens, so the warm-up and the reading of the content run while it does.
         StartupWarmUp.BeginJitProfile(host.Platform.PersistentDataPath);
         StartupWarmUp.Begin(host.Background);
@@ -142,6 +162,19 @@ public sealed class GameLauncher
             RunFrames(host);
             var captured = _options.CaptureFile is { } file ? CaptureLastFrame(host, file) : 0;
             return player is { ExitCode: not 0 } ? player.ExitCode : captured;
+        }
+    }
+
+    /// <summary>A data folder that cannot be made is no reason to stop: the preferences then live in memory and nothing is cached.</summary>
+    private static void CreateDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder '{folder}' cannot be made ({e.Message}); the game runs without saving.");
         }
     }
 

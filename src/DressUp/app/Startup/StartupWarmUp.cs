@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Files;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.Preferences;
@@ -39,6 +40,9 @@ public static class StartupWarmUp
     /// <summary>The file in the data folder that lists the methods the last start compiled.</summary>
     public const string JIT_PROFILE_FILE = "startup.jitprofile";
 
+    /// <summary>A profile lists a few thousand methods in about a hundred kilobytes; a larger file is not the runtime's.</summary>
+    private const long MaxJitProfileBytes = 8 * 1024 * 1024;
+
     private static int _begun;
     private static int _profiling;
 
@@ -70,8 +74,30 @@ public static class StartupWarmUp
     {
         if (Interlocked.Exchange(ref _profiling, 1) != 0)
             return;
+        var profile = Path.Combine(dataFolder, JIT_PROFILE_FILE);
+        if (ProblemOf(profile) is { } problem)
+        {
+            Log.Warning($"The start-up profile '{profile}' {problem}; this start runs without it.");
+            return;
+        }
         System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
         System.Runtime.ProfileOptimization.StartProfile(JIT_PROFILE_FILE);
+    }
+
+    /// <summary>Why the runtime must not read the profile file (it would wait on a FIFO, read a device without end), or null.</summary>
+    private static string? ProblemOf(string profile)
+    {
+        try
+        {
+            var kind = FileFacts.KindOf(profile);
+            if (kind is not (FileKind.Missing or FileKind.Regular))
+                return "is " + FileFacts.Describe(kind);
+            return kind == FileKind.Regular && new FileInfo(profile).Length > MaxJitProfileBytes ? $"is larger than {MaxJitProfileBytes} bytes" : null;
+        }
+        catch (IOException e)
+        {
+            return "cannot be looked at: " + e.Message;
+        }
     }
 
     private static void Start(BackgroundWork background, string what, Action work) => background.Run("the start-up warm-up of " + what, () =>

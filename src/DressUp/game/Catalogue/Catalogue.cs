@@ -11,6 +11,9 @@ public sealed record Catalogue(
 {
     public const string ResourcePath = "catalogue.json";
 
+    /// <summary>The catalogue is about 50 KB; a file many times that is not one.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     public CatalogueItem Item(string id) =>
         Items.FirstOrDefault(i => i.Id == id) ?? throw new KeyNotFoundException($"Item '{id}' is not in the catalogue.");
 

@@ -73,8 +73,17 @@ public sealed class CatalogueTemplates
     /// <summary>Reads and checks resources/catalogue.json; pictures must exist as named.</summary>
     public static Catalogue ReadCatalogue(ResourceStore resources)
     {
-        var json = resources.LoadText(Catalogue.ResourcePath)
-            ?? throw new CatalogueError($"catalogue: {Catalogue.ResourcePath} is not in the resources folder {resources.Root}");
+        string? json;
+        try
+        {
+            json = resources.LoadText(Catalogue.ResourcePath, Catalogue.MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CatalogueError($"catalogue: {e.Message}");
+        }
+        if (json is null)
+            throw new CatalogueError($"catalogue: {Catalogue.ResourcePath} is not in the resources folder {resources.Root}");
         return CatalogueReader.Read(json, path => File.Exists(Path.Combine(resources.Root, path)));
     }
 

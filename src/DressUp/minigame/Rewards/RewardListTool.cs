@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Files;
 using Engine.Logging;
 using Engine.Scenes;
 
@@ -7,7 +8,7 @@ namespace MiniGame;
 /// <summary>
 /// Build-time command: lists the catalogue's lockable items as reward items in a shuffled order and writes them as
 /// the reward list resource, which is committed so that the order stays the same from build to build. When the
-/// list cannot be made the file already there is kept.
+/// list cannot be made the file already there is kept; only a regular file is replaced.
 /// </summary>
 public static class RewardListTool
 {
@@ -18,8 +19,7 @@ public static class RewardListTool
     public static int Run(string outputPath, string resourcesRoot)
     {
         var resources = new ResourceStore(resourcesRoot);
-        var json = resources.LoadText(Catalogue.ResourcePath);
-        if (json is null)
+        if (!resources.Exists(Catalogue.ResourcePath))
         {
             Log.Error($"Cannot make the reward list: {Path.Combine(resources.Root, Catalogue.ResourcePath)} does not exist; {outputPath} is kept");
             return 1;
@@ -27,7 +27,7 @@ public static class RewardListTool
         Catalogue catalogue;
         try
         {
-            catalogue = CatalogueReader.Read(json, resources.Exists);
+            catalogue = CatalogueTemplates.ReadCatalogue(resources);
         }
         catch (CatalogueError e)
         {
@@ -40,7 +40,7 @@ public static class RewardListTool
         var entries = tools.rewardItems.Select(r => new RewardListEntry(r.prefCall, r.rewardPrefab!.Name)).ToArray();
         try
         {
-            WriteReplacing(outputPath, RewardListFile.Write(entries));
+            AtomicFile.Replace(outputPath, System.Text.Encoding.UTF8.GetBytes(RewardListFile.Write(entries)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -49,22 +49,5 @@ public static class RewardListTool
         }
         Log.Info($"Wrote {entries.Length} reward items to {Path.GetFullPath(outputPath)}");
         return 0;
-    }
-
-    /// <summary>Writes beside the target and then moves over it, so a failed write leaves the old file whole.</summary>
-    private static void WriteReplacing(string path, string text)
-    {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temporary = full + ".tmp";
-        try
-        {
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, full, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(temporary);
-        }
     }
 }

@@ -13,6 +13,8 @@ public sealed class FontLibrary : IDisposable
 {
     public const string ManifestName = "fonts.txt";
 
+    private const int MaxManifestBytes = 64 * 1024;
+
     private readonly FontFace[] _faces;
 
     private FontLibrary(FontFace[] faces) => _faces = faces;
@@ -25,7 +27,7 @@ public sealed class FontLibrary : IDisposable
         if (!File.Exists(manifest))
             throw new FileNotFoundException(
                 $"Font folder '{folder}' has no {ManifestName} listing its fonts in fallback order.", manifest);
-        var lines = File.ReadAllLines(manifest)
+        var lines = Files.BoundedFile.ReadAllText(manifest, MaxManifestBytes).Split('\n')
             .Select(line => line.Trim())
             .Where(line => line.Length > 0 && !line.StartsWith('#'))
             .ToArray();

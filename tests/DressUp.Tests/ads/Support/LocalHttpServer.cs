@@ -39,6 +39,10 @@ public sealed class LocalHttpServer : IDisposable
         await stream.WriteAsync(body, token);
     };
 
+    /// <summary>A redirect to <paramref name="location"/>.</summary>
+    public static Func<Stream, CancellationToken, Task> Redirect(string location) =>
+        (stream, token) => WriteHead(stream, 302, $"Location: {location}\r\nContent-Length: 0\r\n", token);
+
     /// <summary>Headers without a length, then a body that never ends.</summary>
     public static Func<Stream, CancellationToken, Task> EndlessBody => async (stream, token) =>
     {

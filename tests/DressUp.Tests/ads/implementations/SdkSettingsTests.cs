@@ -50,4 +50,16 @@ public sealed class SdkSettingsTests
         Assert.Equal(42, SdkSettingsFile.Read(test.Host).Seed);
         Assert.Contains(test.Infos, l => l.StartsWith("SDK stand-ins: settings from ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task A_settings_file_that_is_no_regular_file_is_passed_over_for_the_resource_with_one_warning()
+    {
+        using var test = new TestHost();
+        SpecialFiles.LinkToZero(Path.Combine(test.DataFolder, SdkSettingsFile.FILE_NAME));
+
+        var settings = await Task.Run(() => SdkSettingsFile.Read(test.Host)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(SdkSettings.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Sdks", "sdk_settings.json")), "shipped"), settings);
+        Assert.Contains("SDK stand-ins: the settings file is passed over: ", Assert.Single(test.Warnings));
+    }
 }

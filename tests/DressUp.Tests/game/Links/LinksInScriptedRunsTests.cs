@@ -41,9 +41,13 @@ public sealed class LinksInScriptedRunsTests : IDisposable
         var script = Path.Combine(_folder, "links.txt");
         File.WriteAllText(script, Script);
 
+        var environment = new Dictionary<string, string> { ["PATH"] = Path.GetDirectoryName(opener) + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH") };
+        using var display = options.Contains("--headless") ? null : PrivateDisplay.Start();
+        if (display is not null)
+            environment["DISPLAY"] = display.Name;
         using var game = GameProcess.Start(
             [.. options, "--fixed-step", "--script", script, "--data-dir", Path.Combine(_folder, "data"), "--pictures-dir", Path.Combine(_folder, "pictures")],
-            new Dictionary<string, string> { ["PATH"] = Path.GetDirectoryName(opener) + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH") });
+            environment);
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));

@@ -25,6 +25,7 @@ internal sealed class GameWindowSession : IDisposable
     private const string WindowTitle = "Dress Up";
 
 
+    private readonly PrivateDisplay _display = PrivateDisplay.Start();
     private readonly Process _game;
     private readonly Task<string> _output;
     private readonly Task<string> _errors;
@@ -32,14 +33,24 @@ internal sealed class GameWindowSession : IDisposable
 
     private GameWindowSession()
     {
-        _game = Process.Start(Dotnet(ScenarioFiles.GameAssembly, "--fixed-step", "--print-layout", "--data-dir", DataDir,
-                    "--pictures-dir", PicturesDir, "--log", LogPath))
-                ?? throw new InvalidOperationException("dotnet could not be started.");
-        _output = _game.StandardOutput.ReadToEndAsync();
-        _errors = _game.StandardError.ReadToEndAsync();
-        Log = new GameLogFile(LogPath);
-        _window = FindWindow();
-        XdoTool.Run("windowmove", _window, "0", "0");
+        try
+        {
+            var start = Dotnet(ScenarioFiles.GameAssembly, "--fixed-step", "--print-layout", "--data-dir", DataDir,
+                "--pictures-dir", PicturesDir, "--log", LogPath);
+            start.Environment["DISPLAY"] = _display.Name;
+            _game = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+            _output = _game.StandardOutput.ReadToEndAsync();
+            _errors = _game.StandardError.ReadToEndAsync();
+            Log = new GameLogFile(LogPath);
+            _window = FindWindow();
+            Xdo("windowmove", _window, "0", "0");
+        }
+        catch
+        {
+            _game?.Kill(entireProcessTree: true);
+            _display.Dispose();
+            throw;
+        }
     }
 
     public static GameWindowSession Start() => new();
@@ -113,7 +124,7 @@ internal sealed class GameWindowSession : IDisposable
     public void PressKeyUntil(string key, Func<bool> done, string step) =>
         Repeat(() =>
         {
-            XdoTool.Run("windowraise", _window, "windowfocus", "--sync", _window, "key", key);
+            Xdo("windowraise", _window, "windowfocus", "--sync", _window, "key", key);
             return $"pressing the key {key}";
         }, done, step);
 
@@ -148,16 +159,16 @@ internal sealed class GameWindowSession : IDisposable
     public void QuickClick(string name, int clicks, string step, int from = 0)
     {
         var (x, y) = WaitForSettledControl(name, from, step);
-        XdoTool.Run([.. PointerTo(x, y), "click", "--repeat", clicks.ToString(CultureInfo.InvariantCulture), "--delay", "1", "1"]);
+        Xdo([.. PointerTo(x, y), "click", "--repeat", clicks.ToString(CultureInfo.InvariantCulture), "--delay", "1", "1"]);
     }
 
     /// <summary>Moves the pointer to the screen point (pixels from the top left) and clicks, the button held for a while as a person's click is.</summary>
-    private void PressAt(int x, int y) => XdoTool.Run([.. PointerTo(x, y), "sleep", "0.05", "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
+    private void PressAt(int x, int y) => Xdo([.. PointerTo(x, y), "sleep", "0.05", "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
 
     /// <summary>xdotool's commands that raise the window and move the pointer to the screen point through the window's letterbox.</summary>
     private string[] PointerTo(int x, int y)
     {
-        var geometry = XdoTool.Run("getwindowgeometry", "--shell", _window).Split('\n')
+        var geometry = Xdo("getwindowgeometry", "--shell", _window).Split('\n')
             .Select(line => line.Split('=')).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => kv[1].Trim());
         var width = int.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture);
         var height = int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture);
@@ -181,7 +192,7 @@ internal sealed class GameWindowSession : IDisposable
             {
                 // Both conditions: xdotool's default is either, which finds any window of that title, such as
                 // one another test process has open on the same display.
-                id = XdoTool.Run("search", "--all", "--pid", _game.Id.ToString(CultureInfo.InvariantCulture), "--name", $"^{WindowTitle}$")
+                id = Xdo("search", "--all", "--pid", _game.Id.ToString(CultureInfo.InvariantCulture), "--name", $"^{WindowTitle}$")
                     .Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
             }
             catch (InvalidOperationException)
@@ -249,6 +260,8 @@ internal sealed class GameWindowSession : IDisposable
             .Where(cells => cells.Length == 3).ToDictionary(cells => cells[0], cells => (cells[1], cells[2]));
     }
 
+    private string Xdo(params string[] arguments) => XdoTool.Run(_display.Name, arguments);
+
     private static ProcessStartInfo Dotnet(params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -265,6 +278,7 @@ internal sealed class GameWindowSession : IDisposable
     public void Dispose()
     {
         Stop();
+        _display.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -12,8 +12,8 @@ internal static class XdoTool
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
         .Any(dir => File.Exists(Path.Combine(dir, Program)));
 
-    /// <summary>Runs xdotool with the arguments; its output, or an exception naming the command and what it said.</summary>
-    public static string Run(params string[] arguments)
+    /// <summary>Runs xdotool on the display with the arguments; its output, or an exception naming the command and what it said.</summary>
+    public static string Run(string display, params string[] arguments)
     {
         var start = new ProcessStartInfo(Program)
         {
@@ -23,6 +23,7 @@ internal static class XdoTool
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{Program} could not be started.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -66,7 +66,7 @@ public sealed class ExternalCmdsService : Behaviour, IExternalCmdsService, IPage
                 if (ExternalRecieveCmdIdParser.TryParse(text, out var cmdId))
                     Recieve(cmdId);
                 else
-                    Log.Info("ExternalCmdsService: Cannot parse cmd" + text);
+                    Log.Info("ExternalCmdsService: Cannot parse cmd" + UntrustedText.ForLog(text));
                 return true;
             case SET_CURRENT_LANGUAGE:
                 Raise(ExternalRecieveCmdId.SetCurrentLanguage, text);

@@ -67,7 +67,7 @@ public sealed class HostingPageStandIn : Behaviour, IHostingPage
             foreach (var receiver in target.GetComponents<IPageMessageReceiver>())
                 handled |= receiver.ReceivePageMessage(message.Operation, message.Text);
         if (!handled)
-            Log.Error($"HostingPage - SendMessage '{message.Operation}' to '{objectName}' has no receiver");
+            Log.Error($"HostingPage - SendMessage '{UntrustedText.ForLog(message.Operation)}' to '{objectName}' has no receiver");
     }
 
     private static Dictionary<string, PageMessage[]> DefaultAnswers() => new(StringComparer.Ordinal)

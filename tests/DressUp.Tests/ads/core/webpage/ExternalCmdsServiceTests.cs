@@ -53,6 +53,19 @@ public sealed class ExternalCmdsServiceTests
         Assert.Contains("ExternalCmdsService: Cannot parse cmd" + text, page.Run.Infos);
     }
 
+    [Fact]
+    public void A_page_message_is_logged_escaped_and_cut()
+    {
+        using var page = new PageRun();
+        var text = "\u001b[31mred\n" + new string('x', 100_000);
+
+        page.Send(ExternalCmdsService.RECIEVE, text);
+
+        var logged = Assert.Single(page.Run.Infos, l => l.StartsWith("ExternalCmdsService: Cannot parse cmd", StringComparison.Ordinal));
+        Assert.StartsWith("ExternalCmdsService: Cannot parse cmd\\u001B[31mred\\nxxx", logged);
+        Assert.EndsWith($"(cut; {text.Length} characters in all)", logged);
+    }
+
     public static TheoryData<string, string, string, bool> Answers()
     {
         var data = new TheoryData<string, string, string, bool>();
