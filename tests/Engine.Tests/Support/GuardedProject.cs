@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Text.RegularExpressions;
 
 namespace Engine.Tests.Support;
 
@@ -8,7 +9,7 @@ namespace Engine.Tests.Support;
 /// list of src/ imported, not copied. The package versions come from the repository too, so its restore is served
 /// from the local package cache that building the tests filled.
 /// </summary>
-public sealed class GuardedProject
+public sealed partial class GuardedProject
 {
     private static readonly TimeSpan BuildTimeout = TimeSpan.FromMinutes(3);
 
@@ -23,12 +24,10 @@ public sealed class GuardedProject
     /// <summary>What the build printed, its errors one a line as "path(line,column): error CODE: text".</summary>
     public string Output { get; }
 
-    /// <summary>The codes of the errors reported in the source file named <paramref name="file"/>.</summary>
-    public IEnumerable<string> ErrorCodesIn(string file) =>
-        Output.Split('\n').Where(line => line.Contains($"{System.IO.Path.DirectorySeparatorChar}{file}(", StringComparison.Ordinal))
-            .Select(line => line.Split(": error ", 2))
-            .Where(parts => parts.Length == 2)
-            .Select(parts => parts[1].Split(':', 2)[0]);
+    /// <summary>The errors of the build, each with its code and the name of the file it is in (or of the tool that reports it).</summary>
+    public IEnumerable<(string File, string Code)> Errors =>
+        Output.Split('\n').Select(line => ErrorLine().Match(line)).Where(m => m.Success)
+            .Select(m => (System.IO.Path.GetFileName(m.Groups["path"].Value), m.Groups["code"].Value)).Distinct();
 
     /// <summary>Builds the source files (name, text) as one library, then deletes the folder; throws when the build does not end.</summary>
     public static GuardedProject Build(IReadOnlyDictionary<string, string> sources)
@@ -85,4 +84,8 @@ public sealed class GuardedProject
             throw new DirectoryNotFoundException($"The source folder '{path}' has no Directory.Build.props.");
         return System.IO.Path.GetFullPath(path);
     }
+
+    /// <summary>"path(line,column): error CODE:", or "project : error CODE:" and "TOOL : error CODE:" without a place.</summary>
+    [GeneratedRegex(@"^\s*(?<path>[^(]*?)(?:\(\d+,\d+\))?\s*:\s*error (?<code>[A-Z]+[0-9]+):")]
+    private static partial Regex ErrorLine();
 }

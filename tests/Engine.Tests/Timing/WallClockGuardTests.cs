@@ -51,15 +51,16 @@ public sealed partial class WallClockGuardTests
         var build = Built.Value;
 
         Assert.NotEqual(0, build.ExitCode);
-        Assert.True(build.ErrorCodesIn(FileOf(read)).Contains("RS0030"), $"{read} did not fail with RS0030:\n{build.Output}");
+        Assert.True(build.Errors.Contains((FileOf(read), "RS0030")), $"{read} did not fail with RS0030:\n{build.Output}");
     }
 
     [Fact]
-    public void A_read_allowed_by_name_and_dates_that_read_no_clock_build()
+    public void Only_the_reads_fail_not_a_read_allowed_by_name_nor_dates_made_without_a_clock()
     {
         var build = Built.Value;
 
-        Assert.False(build.ErrorCodesIn("Allowed.cs").Any(), $"Allowed.cs did not build:\n{build.Output}");
+        var others = build.Errors.Where(e => e.Code != "RS0030" || !Reads.Select(FileOf).Contains(e.File));
+        Assert.True(!others.Any(), $"The build failed on more than the reads:\n{build.Output}");
     }
 
     /// <summary>One build for every case: a file for each read, and the allowed file.</summary>
