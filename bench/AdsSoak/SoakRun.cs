@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using DressUp.App.Startup;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Platform;
@@ -36,7 +37,7 @@ internal static class SoakRun
             {
                 Clock = mode.LockStep ? new ManualClock() : new RealClock(),
                 FixedStep = mode.LockStep ? mode.Step : null,
-                Platform = new PlatformFacts { PersistentDataPath = data.FullName },
+                Platform = new PlatformFacts(GameIdentity.Application) { PersistentDataPath = data.FullName },
             });
             var lines = new LineCounter("Show timed out", " - Ignored ");
             host.Logger.AddSink(lines);

@@ -1,4 +1,5 @@
 using DressUp.App;
+using DressUp.App.Startup;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
@@ -65,7 +66,7 @@ internal sealed class GameBenchHost : IDisposable
         _dataFolder = Directory.CreateTempSubdirectory("dressup-framebench-game-").FullName;
         if (cacheSeed is not null)
             CopyRasterCache(cacheSeed, _dataFolder);
-        var facts = new PlatformFacts { PersistentDataPath = _dataFolder };
+        var facts = new PlatformFacts(GameIdentity.Application) { PersistentDataPath = _dataFolder };
         facts.Screen.Width = ScreenWidth;
         facts.Screen.Height = ScreenHeight;
         Host = new EngineHost(new HostOptions { Platform = facts, Clock = new ManualClock(), FixedStep = 1.0 / 60.0, ResourcesRoot = resourcesFolder });

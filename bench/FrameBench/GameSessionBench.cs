@@ -6,6 +6,7 @@ using Engine.Scripting;
 using Engine.Timing;
 using Engine.Ui;
 using DressUp.App;
+using DressUp.App.Startup;
 using MiniGame;
 using Sdks.Screens;
 using VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
@@ -70,7 +71,7 @@ internal static class GameSessionBench
         {
             if (options.DataDir is { } seed)
                 GameBenchHost.CopyRasterCache(seed, data);
-            var facts = new PlatformFacts { PersistentDataPath = data };
+            var facts = new PlatformFacts(GameIdentity.Application) { PersistentDataPath = data };
             facts.Screen.Width = GameBenchHost.ScreenWidth;
             facts.Screen.Height = GameBenchHost.ScreenHeight;
             using var host = new EngineHost(new HostOptions { Platform = facts, Clock = new ManualClock(), FixedStep = 1.0 / 60.0, ResourcesRoot = options.Resources });

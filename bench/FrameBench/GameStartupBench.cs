@@ -1,4 +1,5 @@
 using DressUp.App;
+using DressUp.App.Startup;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Sdl;
@@ -17,7 +18,7 @@ internal static class GameStartupBench
     public static Measurement Run(BenchOptions options)
     {
         var data = options.DataDir ?? throw new InvalidOperationException("The start-up measurement needs --data-dir.");
-        var facts = new PlatformFacts { PersistentDataPath = data };
+        var facts = new PlatformFacts(GameIdentity.Application) { PersistentDataPath = data };
         facts.Screen.Width = GameBenchHost.ScreenWidth;
         facts.Screen.Height = GameBenchHost.ScreenHeight;
         Directory.CreateDirectory(data);

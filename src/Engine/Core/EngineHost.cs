@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Audio;
 using Engine.Content;
 using Engine.Input;
@@ -78,6 +79,7 @@ public sealed class EngineHost : IDisposable
     public Random Random { get; }
 
     /// <summary>The device's local date and time: the machine's, or the run's own when it replays its dates.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The device's local time is the machine's date and time unless the run replays its own.")]
     public DateTime LocalNow => _options.LocalTimeAtStart is { } start ? start.AddSeconds(Time.RealtimeSinceStartup) : DateTime.Now;
 
     /// <summary>The local time is the run's own (<see cref="HostOptions.LocalTimeAtStart"/>): every run dates its files alike.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
@@ -36,6 +37,7 @@ public sealed class RasterCache
     /// <param name="warn">Receives a line for each damaged cache file and each entry passed over, and one when the cache cannot be used or stops writing.</param>
     /// <param name="maxBytes">The most the cache files may take together.</param>
     /// <param name="minFreeBytes">No file is written while the folder's disk has less than this free.</param>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The cache drops the pictures least recently used by the machine's date unless it is given a clock.")]
     public RasterCache(string folder, Action<string> warn, long maxBytes = DefaultMaxBytes, long minFreeBytes = DefaultMinFreeBytes,
         TimeProvider? time = null)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Diagnostics;
 using Engine.Routines;
 
@@ -7,6 +8,7 @@ namespace Engine.Net;
 public sealed class WebRequestOperation : IRoutineWait
 {
     private readonly CancellationTokenSource _cancel = new();
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A download's bounds count wall-clock time.")]
     private readonly long _sent = Stopwatch.GetTimestamp();
     private long _ended;
     private volatile bool _done;
@@ -18,6 +20,7 @@ public sealed class WebRequestOperation : IRoutineWait
     public bool IsDone => _done;
 
     /// <summary>Wall-clock time from sending until done (until now while in flight), whatever the game's clock does.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A download's bounds count wall-clock time.")]
     public TimeSpan Elapsed => Stopwatch.GetElapsedTime(_sent, _done ? Interlocked.Read(ref _ended) : Stopwatch.GetTimestamp());
 
     public bool KeepWaiting => !_done;
@@ -37,6 +40,7 @@ public sealed class WebRequestOperation : IRoutineWait
     /// <summary>Abandons the request; it completes as a connection error.</summary>
     public void Abort() => _cancel.Cancel();
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A download's bounds count wall-clock time.")]
     internal void Complete(WebRequestResult result, long code, string error, byte[] data)
     {
         Result = result;

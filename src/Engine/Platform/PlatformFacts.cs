@@ -2,10 +2,25 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Facts about the platform the game runs on, set once at start-up. The build reports itself as the
-/// Android build it ships as; every fact has a default that an option or a test can change.
+/// Android build it ships as; the application's own facts come from its identity, and every fact has a default that
+/// an option or a test can change.
 /// </summary>
 public sealed class PlatformFacts
 {
+    public PlatformFacts()
+        : this(ApplicationIdentity.Unnamed)
+    {
+    }
+
+    public PlatformFacts(ApplicationIdentity application)
+    {
+        ApplicationIdentifier = application.Identifier;
+        ProductName = application.ProductName;
+        CompanyName = application.CompanyName;
+        PersistentDataPath = DefaultDataFolder(application.DataFolderName);
+        DeviceUniqueIdentifier = DeviceIdentity.FromMachine(application.DeviceIdSalt);
+    }
+
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
 
     public bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
@@ -20,20 +35,20 @@ public sealed class PlatformFacts
 
     public string OperatingSystem => $"Android OS 14 / API-{AndroidSdkVersion}";
 
-    public string ApplicationIdentifier { get; set; } = "com.brindlewood.dressup";
+    public string ApplicationIdentifier { get; set; }
 
-    public string ProductName { get; set; } = "Dress Up";
+    public string ProductName { get; set; }
 
-    public string CompanyName { get; set; } = "Brindlewood Games";
+    public string CompanyName { get; set; }
 
     public string Version { get; set; } = "1.0.0";
 
-    public string PersistentDataPath { get; set; } = DefaultDataFolder();
+    public string PersistentDataPath { get; set; }
 
     /// <summary>The system locale as the platform reports it, for example "en_US.UTF-8"; may be empty.</summary>
     public string SystemLocale { get; set; } = DefaultLocale();
 
-    public string DeviceUniqueIdentifier { get; set; } = DeviceIdentity.FromMachine();
+    public string DeviceUniqueIdentifier { get; set; }
 
     public string DeviceModel { get; set; } = "Desktop phone stand-in";
 
@@ -59,13 +74,14 @@ public sealed class PlatformFacts
             StoragePermissionGranted = true;
     }
 
-    public static string DefaultDataFolder()
+    /// <summary>The application's folder in the user's data folder ($XDG_DATA_HOME, else ~/.local/share).</summary>
+    private static string DefaultDataFolder(string name)
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var baseDir = string.IsNullOrEmpty(xdg)
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
-        return Path.Combine(baseDir, "DressUp");
+        return Path.Combine(baseDir, name);
     }
 
     private static string DefaultLocale()

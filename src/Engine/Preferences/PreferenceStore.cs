@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Preferences;
 
 /// <summary>
@@ -26,6 +28,7 @@ public sealed class PreferenceStore : IDisposable
     /// opened is one line to <paramref name="logError"/>: the store then starts from what can be read of it and keeps
     /// its values in memory until the file can be written; <paramref name="logInfo"/> is told when it can.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A damaged store set aside is named after the machine's date.")]
     public static PreferenceStore Open(string filePath, Action<string> logError, Action<string>? logInfo = null) =>
         Open(filePath, logError, logInfo, TimeProvider.System);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Logging;
 
 namespace Engine.Threading;
@@ -90,6 +91,7 @@ public sealed class BackgroundWork
     /// Waits, holding the gate, until the work begun so far has ended or the bound ran out; returns the work it gave
     /// up on, which later calls do not wait for again.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The bound of a wait for other threads is wall-clock time.")]
     private List<Job> WaitForBegun()
     {
         var deadline = Environment.TickCount64 + (long)_bound.TotalMilliseconds;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Diagnostics;
 
 namespace Engine.Timing;
@@ -15,6 +16,7 @@ internal sealed class WallClockPace
     private double _wallAtHold;
     private double _clockAtHold;
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The pace holds the fixed step back to the wall's time.")]
     public WallClockPace()
         : this(() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, Thread.Sleep)
     {

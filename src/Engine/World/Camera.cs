@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Scenes;
 
 namespace Engine.World;
 
@@ -10,12 +9,11 @@ namespace Engine.World;
 /// <see cref="OrthographicSize"/> world units above and below its centre, and as far to the sides as the
 /// screen's proportions give. Screen points are pixels, origin bottom left.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : WorldBehaviour
 {
     public const string MainCameraTag = "MainCamera";
 
     private float _orthographicSize = 5f;
-    [NotCopied] internal long Sequence;
 
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize
@@ -100,16 +98,4 @@ public sealed class Camera : Behaviour
         var p = WorldToScreenPoint(new Vector3(world, Transform.Position.Z));
         return new Vector2(p.X, p.Y);
     }
-
-    protected internal override void Awake()
-    {
-        if (Sequence == 0)
-            Sequence = WorldRegistry.Current.NextSequence();
-    }
-
-    protected internal override void OnEnable() => WorldRegistry.Current.Add(this);
-
-    protected internal override void OnDisable() => WorldRegistry.Current.Remove(this);
-
-    protected internal override void OnDestroy() => WorldRegistry.Current.Remove(this);
 }

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Engine.Rendering;
-using Engine.Scenes;
 
 namespace Engine.World;
 
 /// <summary>A 2D shape on a scene object that point queries can hit.</summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : WorldBehaviour
 {
-    [NotCopied] internal long Sequence;
-
     /// <summary>The shape's centre relative to the object's origin, in local units.</summary>
     public Vector2 Offset { get; set; }
 
@@ -17,16 +14,4 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>Whether a world point lies in the shape; false for degenerate transforms (a scale of zero).</summary>
     public abstract bool OverlapPoint(Vector2 worldPoint);
-
-    protected internal override void Awake()
-    {
-        if (Sequence == 0)
-            Sequence = WorldRegistry.Current.NextSequence();
-    }
-
-    protected internal override void OnEnable() => WorldRegistry.Current.Add(this);
-
-    protected internal override void OnDisable() => WorldRegistry.Current.Remove(this);
-
-    protected internal override void OnDestroy() => WorldRegistry.Current.Remove(this);
 }

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Engine.Rendering;
-using Engine.Scenes;
 
 namespace Engine.World;
 
 /// <summary>Draws a sprite in the world at its object's transform; higher sorting orders draw in front.</summary>
-public sealed class SpriteRenderer : Behaviour
+public sealed class SpriteRenderer : WorldBehaviour
 {
-    [NotCopied] internal long Sequence;
-
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
@@ -34,18 +31,6 @@ public sealed class SpriteRenderer : Behaviour
 
     /// <summary>The world-space bounding box of the sprite.</summary>
     public RectF Bounds => WorldBounds.Of(Transform, LocalBounds);
-
-    protected internal override void Awake()
-    {
-        if (Sequence == 0)
-            Sequence = WorldRegistry.Current.NextSequence();
-    }
-
-    protected internal override void OnEnable() => WorldRegistry.Current.Add(this);
-
-    protected internal override void OnDisable() => WorldRegistry.Current.Remove(this);
-
-    protected internal override void OnDestroy() => WorldRegistry.Current.Remove(this);
 
     /// <summary>The texture coordinates to draw with: the sprite's region, mirrored by the flips (y down).</summary>
     internal RectF Uv

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Runtime.CompilerServices;
 using Engine.Core;
 
@@ -22,17 +23,19 @@ internal sealed class WorldRegistry
 
     public long NextSequence() => ++_nextSequence;
 
-    public void Add(SpriteRenderer sprite) => InsertInOrder(_sprites, sprite, static s => s.Sequence);
+    /// <summary>Keeps the part in its list, in creation order; a part kept already stays where it is.</summary>
+    public void Add(WorldBehaviour part)
+    {
+        var list = ListOf(part);
+        if (list.Contains(part))
+            return;
+        var index = list.Count;
+        while (index > 0 && ((WorldBehaviour)list[index - 1]!).Sequence > part.Sequence)
+            index--;
+        list.Insert(index, part);
+    }
 
-    public void Remove(SpriteRenderer sprite) => _sprites.Remove(sprite);
-
-    public void Add(Camera camera) => InsertInOrder(_cameras, camera, static c => c.Sequence);
-
-    public void Remove(Camera camera) => _cameras.Remove(camera);
-
-    public void Add(Collider2D collider) => InsertInOrder(_colliders, collider, static c => c.Sequence);
-
-    public void Remove(Collider2D collider) => _colliders.Remove(collider);
+    public void Remove(WorldBehaviour part) => ListOf(part).Remove(part);
 
     /// <summary>Fills <paramref name="result"/> with the visible sprites by sorting order; equal orders keep creation order.</summary>
     public void GetSortedSprites(List<SpriteRenderer> result)
@@ -54,13 +57,11 @@ internal sealed class WorldRegistry
         }
     }
 
-    private static void InsertInOrder<T>(List<T> list, T item, Func<T, long> sequence) where T : class
+    private IList ListOf(WorldBehaviour part) => part switch
     {
-        if (list.Contains(item))
-            return;
-        var index = list.Count;
-        while (index > 0 && sequence(list[index - 1]) > sequence(item))
-            index--;
-        list.Insert(index, item);
-    }
+        SpriteRenderer => _sprites,
+        Camera => _cameras,
+        Collider2D => _colliders,
+        _ => throw new ArgumentException($"The world keeps no list of {part.GetType().Name}.", nameof(part)),
+    };
 }

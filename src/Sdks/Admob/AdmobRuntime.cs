@@ -6,35 +6,20 @@ namespace Sdks.Admob;
 /// <summary>The AdMob stand-in's state for one environment: started or not, the request configuration, the focus hook.</summary>
 internal sealed class AdmobRuntime
 {
-    private static readonly Lock Gate = new();
-    private static AdmobRuntime? _current;
+    private static readonly PerEnvironment<AdmobRuntime> Runtimes = new(environment => new AdmobRuntime(environment));
 
     private volatile bool _started;
 
     private AdmobRuntime(SdkEnvironment environment)
     {
-        Environment = environment;
+        Network = environment.Admob;
         environment.Host.Focus.FocusChanged += focused =>
             Network.Worker.Post(0, () => AdmobAppStateNotifier.Raise(focused ? AdmobAppState.Foreground : AdmobAppState.Background));
     }
 
-    public static AdmobRuntime Current
-    {
-        get
-        {
-            var environment = SdkEnvironment.Current;
-            lock (Gate)
-            {
-                if (_current is null || _current.Environment != environment)
-                    _current = new AdmobRuntime(environment);
-                return _current;
-            }
-        }
-    }
+    public static AdmobRuntime Current => Runtimes.Current;
 
-    public SdkEnvironment Environment { get; }
-
-    public SimulatedNetwork Network => Environment.Admob;
+    public SimulatedNetwork Network { get; }
 
     public bool Started => _started;
 
@@ -92,8 +77,7 @@ internal sealed class AdmobRuntime
 
     internal static void Reset()
     {
-        lock (Gate)
-            _current = null;
+        Runtimes.Reset();
         AdmobAppStateNotifier.Reset();
     }
 }

@@ -6,33 +6,18 @@ namespace Sdks.Kidoz;
 /// <summary>The Kidoz stand-in's state for one environment: started or not, what is loaded, the banner.</summary>
 internal sealed class KidozRuntime
 {
-    private static readonly Lock Gate = new();
-    private static KidozRuntime? _current;
+    private static readonly PerEnvironment<KidozRuntime> Runtimes = new(environment => new KidozRuntime(environment));
 
     private volatile bool _started;
     private volatile bool _interstitialLoaded;
     private volatile bool _rewardedLoaded;
     private volatile bool _bannerLoaded;
 
-    private KidozRuntime(SdkEnvironment environment) => Environment = environment;
+    private KidozRuntime(SdkEnvironment environment) => Network = environment.Kidoz;
 
-    public static KidozRuntime Current
-    {
-        get
-        {
-            var environment = SdkEnvironment.Current;
-            lock (Gate)
-            {
-                if (_current is null || _current.Environment != environment)
-                    _current = new KidozRuntime(environment);
-                return _current;
-            }
-        }
-    }
+    public static KidozRuntime Current => Runtimes.Current;
 
-    public SdkEnvironment Environment { get; }
-
-    public SimulatedNetwork Network => Environment.Kidoz;
+    public SimulatedNetwork Network { get; }
 
     public bool Started
     {
@@ -93,8 +78,7 @@ internal sealed class KidozRuntime
 
     internal static void Reset()
     {
-        lock (Gate)
-            _current = null;
+        Runtimes.Reset();
         KidozEvents.Reset();
     }
 }

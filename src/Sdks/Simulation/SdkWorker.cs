@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Logging;
 using Engine.Timing;
 
@@ -66,6 +67,7 @@ public sealed class SdkWorker : IDisposable
     /// and waking the workers for nothing each time made such a run spend much of its time in system calls.
     /// False when that took longer than <paramref name="timeout"/>.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The bound of a wait for the worker thread is wall-clock time.")]
     public bool WaitIdle(TimeSpan timeout)
     {
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;

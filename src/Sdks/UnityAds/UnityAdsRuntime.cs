@@ -7,32 +7,17 @@ namespace Sdks.UnityAds;
 /// <summary>The Unity Ads stand-in's state for one environment: started or not, the loaded placements, the banner.</summary>
 internal sealed class UnityAdsRuntime
 {
-    private static readonly Lock Gate = new();
-    private static UnityAdsRuntime? _current;
+    private static readonly PerEnvironment<UnityAdsRuntime> Runtimes = new(environment => new UnityAdsRuntime(environment));
 
     private readonly ConcurrentDictionary<string, bool> _loaded = new();
     private volatile bool _initialized;
     private volatile bool _bannerLoaded;
 
-    private UnityAdsRuntime(SdkEnvironment environment) => Environment = environment;
+    private UnityAdsRuntime(SdkEnvironment environment) => Network = environment.UnityAds;
 
-    public static UnityAdsRuntime Current
-    {
-        get
-        {
-            var environment = SdkEnvironment.Current;
-            lock (Gate)
-            {
-                if (_current is null || _current.Environment != environment)
-                    _current = new UnityAdsRuntime(environment);
-                return _current;
-            }
-        }
-    }
+    public static UnityAdsRuntime Current => Runtimes.Current;
 
-    public SdkEnvironment Environment { get; }
-
-    public SimulatedNetwork Network => Environment.UnityAds;
+    public SimulatedNetwork Network { get; }
 
     public bool Initialized => _initialized;
 
@@ -119,9 +104,5 @@ internal sealed class UnityAdsRuntime
     /// <summary>Takes the loaded ad of a placement for a show; false when none is loaded.</summary>
     public bool TakeLoaded(string placementId) => _loaded.TryRemove(placementId, out _);
 
-    internal static void Reset()
-    {
-        lock (Gate)
-            _current = null;
-    }
+    internal static void Reset() => Runtimes.Reset();
 }

@@ -1,3 +1,4 @@
+using DressUp.App.Startup;
 using Engine.Platform;
 using Engine.Tests.Support;
 using VexoSubmodules.VexoCommon.App;
@@ -72,7 +73,7 @@ public sealed class AppConfigTests
         var resources = Directory.CreateTempSubdirectory("dressup-res-").FullName;
         try
         {
-            using var host = new TestHost(resourcesRoot: resources);
+            using var host = new TestHost(new PlatformFacts(GameIdentity.Application), resources);
 
             var error = Assert.Throws<FileNotFoundException>(() => new AppConfigProvider());
 
@@ -88,7 +89,7 @@ public sealed class AppConfigTests
     [Fact]
     public void The_shipped_configuration_serves_the_target_store_as_a_childrens_game_without_secrets()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(new PlatformFacts(GameIdentity.Application));
 
         var config = new AppConfigProvider().AppConfig;
 

@@ -1,4 +1,5 @@
 using DressUp.App;
+using DressUp.App.Startup;
 using DressUp.Scenes;
 using Engine.Logging;
 using Engine.Net;
@@ -19,7 +20,7 @@ public sealed class GameAppTests
     [Fact]
     public void TheGameStartsIntoTheLoadingSceneWithEveryServiceInjected()
     {
-        using var test = new TestHost();
+        using var test = new TestHost(new PlatformFacts(GameIdentity.Application));
         test.Host.Reachability.Forced = NetworkReachability.NotReachable;
 
         using var game = GameApp.Start(test.Host);
@@ -41,7 +42,7 @@ public sealed class GameAppTests
     [Fact]
     public void OneEventSystemServesTheLoadingSceneAndTheDressUpSceneWhichGivesItTheTouchTolerance()
     {
-        var facts = new PlatformFacts();
+        var facts = new PlatformFacts(GameIdentity.Application);
         (facts.Screen.Width, facts.Screen.Height) = (2160, 3840);
         using var test = new TestHost(facts);
         test.Host.Reachability.Forced = NetworkReachability.NotReachable;
@@ -62,7 +63,7 @@ public sealed class GameAppTests
     [Fact]
     public void ContentReadWhileTheWindowOpensStartsTheSameGame()
     {
-        using var test = new TestHost();
+        using var test = new TestHost(new PlatformFacts(GameIdentity.Application));
         test.Host.Reachability.Forced = NetworkReachability.NotReachable;
 
         using var content = GameContentLoad.Begin(test.Host);
@@ -84,7 +85,7 @@ public sealed class GameAppTests
             var copy = Directory.CreateDirectory(Path.Combine(resources.FullName, GameApp.FONTS_FOLDER));
             foreach (var file in Directory.GetFiles(fonts))
                 File.Copy(file, Path.Combine(copy.FullName, Path.GetFileName(file)));
-            using var test = new TestHost(resourcesRoot: resources.FullName);
+            using var test = new TestHost(new PlatformFacts(GameIdentity.Application), resources.FullName);
 
             using var content = GameContentLoad.Begin(test.Host);
             var error = Assert.Throws<CatalogueError>(() => GameApp.Start(test.Host, content));

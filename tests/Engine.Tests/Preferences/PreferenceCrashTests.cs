@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using Engine.Preferences;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Preferences;
 
@@ -42,7 +43,7 @@ public sealed class PreferenceCrashTests : IDisposable
     /// <summary>Starts the probe, kills it after <paramref name="killAfter"/> lines and returns every complete line it printed.</summary>
     private static async Task<List<string>> RunProbeAndKill(string storePath, string prefix, int killAfter, CancellationToken cancel)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -84,13 +85,5 @@ public sealed class PreferenceCrashTests : IDisposable
         if (!File.Exists(path))
             throw new FileNotFoundException($"The crash probe is not built at '{path}'.", path);
         return path;
-    }
-
-    /// <summary>The dotnet host of the runtime this test runs on (the runtime lives in shared/Microsoft.NETCore.App/version).</summary>
-    private static string DotnetHost()
-    {
-        var runtimeFolder = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
-        var root = Path.GetFullPath(Path.Combine(runtimeFolder, "..", "..", ".."));
-        return Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
     }
 }

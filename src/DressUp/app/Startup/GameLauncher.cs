@@ -62,7 +62,7 @@ public sealed class GameLauncher
 
     public PlatformFacts CreatePlatformFacts()
     {
-        var facts = new PlatformFacts
+        var facts = new PlatformFacts(GameIdentity.Application)
         {
             IsEditor = _options.Editor,
             IsDevelopmentBuild = _options.DevelopmentBuild,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.App.Startup;
 using DressUp.Tests.Ads.CrossPromo.Support;
 using Engine.Injection;
 using Engine.Platform;
@@ -30,7 +31,7 @@ internal sealed class CheatRun : IDisposable
         int height = 1920,
         Action<TestHost>? beforeStart = null)
     {
-        var facts = new PlatformFacts { IsDevelopmentBuild = developmentBuild };
+        var facts = new PlatformFacts(GameIdentity.Application) { IsDevelopmentBuild = developmentBuild };
         if (deviceId is not null)
             facts.DeviceUniqueIdentifier = deviceId;
         facts.Screen.Width = width;

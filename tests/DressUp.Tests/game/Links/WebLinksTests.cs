@@ -19,9 +19,9 @@ public sealed class WebLinksTests
     }
 
     [Theory]
-    [InlineData(RuntimePlatform.IPhonePlayer, "https://apps.apple.com/app/id" + StoreLinkSettings.IosAppId, StoreLinkSettings.IosDeveloperPage)]
-    [InlineData(RuntimePlatform.WebGLPlayer, StoreLinkSettings.AndroidWebPage, StoreLinkSettings.AndroidDeveloperWebPage)]
-    [InlineData(RuntimePlatform.LinuxPlayer, StoreLinkSettings.AndroidWebPage, StoreLinkSettings.AndroidDeveloperWebPage)]
+    [InlineData(RuntimePlatform.IPhonePlayer, "https://apps.apple.com/app/id1638211409", "https://apps.apple.com/developer/brindlewood-games/id1638211400")]
+    [InlineData(RuntimePlatform.WebGLPlayer, "https://play.google.com/store/apps/details?id=com.brindlewood.dressup", "https://play.google.com/store/apps/dev?id=7215640093117352701")]
+    [InlineData(RuntimePlatform.LinuxPlayer, "https://play.google.com/store/apps/details?id=com.brindlewood.dressup", "https://play.google.com/store/apps/dev?id=7215640093117352701")]
     public void Other_platforms_open_their_own_pages(RuntimePlatform platform, string rate, string moreGames)
     {
         using var test = new TestHost(new PlatformFacts { Platform = platform });

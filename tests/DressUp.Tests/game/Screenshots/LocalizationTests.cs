@@ -25,6 +25,9 @@ public sealed class LocalizationTests
     {
         string[] languages = ["en", "ar", "hu", "vi", "el", "da", "he", "id", "es", "it", "ca", "zh", "zh-CN", "zh-Hans", "zh-HK", "zh-TW",
             "zh-Hant", "ko", "ms", "de", "nl", "nb", "pl", "pt", "ro", "ru", "sk", "th", "tr", "uk", "fi", "fr", "hi", "hr", "cs", "sv", "ja"];
+        string[] terms = ["ScreenSuccessed", "ScreenFailed"];
+        var missing = terms.SelectMany(term => languages.Where(l => !TermTable.TryGet(term, l, out _)).Select(l => $"{term} in {l}"));
+        Assert.Empty(missing);
         Assert.All(languages, l => Assert.Equal(l, LocalizationManager.LanguageFor(l)));
         var error = Assert.Throws<KeyNotFoundException>(() => LocalizationManager.GetTranslation("NoSuchTerm", "en"));
         Assert.Contains("NoSuchTerm", error.Message);

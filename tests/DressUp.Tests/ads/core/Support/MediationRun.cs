@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using DressUp.App.Startup;
 using DressUp.Tests.Ads.Support;
 using Engine.Core;
 using Engine.Injection;
@@ -45,7 +46,7 @@ internal sealed class MediationRun : IDisposable
         Action<JsonNode>? editAppRecord = null)
     {
         Root = Directory.CreateTempSubdirectory("dressup-mediation-").FullName;
-        var facts = new PlatformFacts { PersistentDataPath = Path.Combine(Root, "data"), IsDevelopmentBuild = developmentBuild, IsEditor = editor };
+        var facts = new PlatformFacts(GameIdentity.Application) { PersistentDataPath = Path.Combine(Root, "data"), IsDevelopmentBuild = developmentBuild, IsEditor = editor };
         Host = new EngineHost(new HostOptions
         {
             Clock = Clock,

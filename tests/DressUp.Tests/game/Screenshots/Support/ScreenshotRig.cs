@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.App.Startup;
 using DressUp.Scenes.Ui;
 using DressUp.Tests.Game.Locks.Support;
 using Engine.Graphics;
@@ -25,7 +26,7 @@ internal sealed class ScreenshotRig : IDisposable
 
     public ScreenshotRig(int androidSdk = 34, bool permissionGranted = true, bool grantOnRequest = true, string locale = "en_US.UTF-8")
     {
-        var facts = new PlatformFacts
+        var facts = new PlatformFacts(GameIdentity.Application)
         {
             AndroidSdkVersion = androidSdk,
             StoragePermissionGranted = permissionGranted,
