@@ -36,7 +36,7 @@ public sealed unsafe class InputTests
         using var test = OpenOnTheSide(out var window);
 
         // In one run with the pointer's move, so no other test's pointer moves it in between.
-        XdoTool.Run([.. PointerOver(window), .. click]);
+        Xdo([.. PointerOver(window), .. click]);
         Thread.Sleep(200);
         var frames = InputFrames.Of(test, Frames);
 
@@ -61,7 +61,7 @@ public sealed unsafe class InputTests
         using var test = OpenOnTheSide(out var window);
 
         // In one run with taking the focus, so no window another test opens takes it in between.
-        XdoTool.Run([.. PointerOver(window), "windowfocus", window, "key", "--delay", "0", name]);
+        Xdo([.. PointerOver(window), "windowfocus", window, "key", "--delay", "0", name]);
         Thread.Sleep(200);
         var frames = InputFrames.Of(test, Frames, key);
 
@@ -117,14 +117,17 @@ public sealed unsafe class InputTests
     {
         var test = new WindowHost(WindowWidth, WindowHeight);
         test.Frames(2);
-        window = XdoTool.Run("search", "--all", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "--name", $"^{test.Host.Platform.ProductName}$")
+        window = Xdo("search", "--all", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "--name", $"^{test.Host.Platform.ProductName}$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
-        var display = XdoTool.Run("getdisplaygeometry").Split(' ', StringSplitOptions.TrimEntries).Select(int.Parse).ToArray();
-        XdoTool.Run("windowmove", window, Text(display[0] - WindowWidth - 20), Text(display[1] - WindowHeight - 20));
+        var display = Xdo("getdisplaygeometry").Split(' ', StringSplitOptions.TrimEntries).Select(int.Parse).ToArray();
+        Xdo("windowmove", window, Text(display[0] - WindowWidth - 20), Text(display[1] - WindowHeight - 20));
         Thread.Sleep(100);
         test.Frames(2);
         return test;
     }
+
+    /// <summary>Runs xdotool on the display this test process opens its windows on.</summary>
+    private static string Xdo(params string[] arguments) => XdoTool.Run(Environment.GetEnvironmentVariable("DISPLAY") ?? "", arguments);
 
     /// <summary>xdotool's commands that raise the window and move the pointer over the screen's centre.</summary>
     private static string[] PointerOver(string window) => ["windowraise", window, "mousemove", "--window", window, Text(Centre.X), Text(Centre.Y)];
