@@ -2,7 +2,7 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Tests.Support;
 
-namespace DressUp.Tests.Game;
+namespace Engine.Tests.Helpers;
 
 public sealed class StringXtsTests
 {

@@ -1,7 +1,7 @@
 namespace Engine.Animation;
 
 /// <summary>The easing curves: each maps progress 0..1 to an eased value that is 0 at 0 and 1 at 1.</summary>
-public static class Easing
+public static class EaseCurve
 {
     private const float BackOvershoot = 1.70158f;
 

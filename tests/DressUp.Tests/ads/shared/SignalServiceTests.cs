@@ -2,7 +2,7 @@ using Engine.Net;
 using Engine.Tests.Support;
 using VexoSubmodules.VexoCommon.Signal;
 
-namespace DressUp.Tests.App;
+namespace DressUp.Tests.Ads.Shared;
 
 public sealed class SignalServiceTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Scenes;
 using Engine.Tests.Support;
 
-namespace DressUp.Tests.App;
+namespace DressUp.Tests.Ads.Shared;
 
 public sealed class MainThreadDispatcherTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Tests.Support;
 
-namespace DressUp.Tests.Game;
+namespace Engine.Tests.Helpers;
 
 public sealed class ListExtensionsTests
 {

@@ -4,5 +4,5 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
 public static class MakerWebSite
 {
     /// <summary>The maker's developer page on the Android store's web site, where all its games are.</summary>
-    public const string URL = StoreLinkSettings.AndroidDeveloperWebPage;
+    public const string URL = "https://play.google.com/store/apps/dev?id=7215640093117352701";
 }

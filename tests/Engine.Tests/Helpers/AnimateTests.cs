@@ -1,17 +1,16 @@
 using Engine.Scenes;
 using Engine.Tests.Support;
 using Engine.Timing;
-using VexoSubmodules.VexoCommon.General.Scripts;
 
-namespace DressUp.Tests.Game;
+namespace Engine.Tests.Helpers;
 
 public sealed class AnimateTests : IDisposable
 {
     private readonly TestHost _host = new();
-    private readonly GlobalCoroutinePlayer _player;
+    private readonly Player _player;
     private readonly List<(float Elapsed, float Progress)> _calls = [];
 
-    public AnimateTests() => _player = new SceneObject("Player").AddComponent<GlobalCoroutinePlayer>();
+    public AnimateTests() => _player = new SceneObject("Player").AddComponent<Player>();
 
     public void Dispose() => _host.Dispose();
 
@@ -57,4 +56,7 @@ public sealed class AnimateTests : IDisposable
         Assert.True(routine.IsFinished);
         Assert.Equal([(1 / 60f, 0f)], _calls);
     }
+
+    /// <summary>A live component to run the routines on.</summary>
+    private sealed class Player : Behaviour;
 }

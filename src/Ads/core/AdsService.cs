@@ -75,7 +75,7 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo, IBannerR
     }
 
     /// <summary>Fails when <see cref="Construct"/> did not run to its end (its error is in the log).</summary>
-    internal void EnsureConstructed()
+    public void EnsureConstructed()
     {
         if (_mobileStoreConfig is null)
             throw new InvalidOperationException($"AdsService on {Name} was not constructed: its Construct failed or was never called (see the log).");

@@ -1,4 +1,4 @@
-namespace DressUp.Tests.Game;
+namespace Engine.Tests.Helpers;
 
 public sealed class EasingTests
 {
