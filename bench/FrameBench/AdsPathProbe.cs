@@ -1,4 +1,5 @@
 using System.Reflection;
+using DressUp.Game.Screen;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;

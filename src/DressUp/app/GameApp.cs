@@ -1,3 +1,4 @@
+using DressUp.Game.Art;
 using Engine.Core;
 using Engine.Graphics.Text;
 using Engine.Injection;

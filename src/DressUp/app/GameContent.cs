@@ -1,3 +1,5 @@
+using DressUp.Game.Art;
+using DressUp.Game.Content;
 using Engine.Ui;
 
 namespace DressUp.App;

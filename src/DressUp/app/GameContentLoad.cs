@@ -1,3 +1,5 @@
+using DressUp.Game.Art;
+using DressUp.Game.Content;
 using Engine.Core;
 using Engine.Graphics.Text;
 using Engine.Logging;

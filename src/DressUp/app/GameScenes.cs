@@ -1,5 +1,6 @@
+using DressUp.Game.Locks;
+using DressUp.Minigame.Screen;
 using DressUp.Scenes;
-using MiniGame;
 
 namespace DressUp.App;
 

@@ -1,4 +1,8 @@
 using DressUp.App;
+using DressUp.Game.Art;
+using DressUp.Game.Audio;
+using DressUp.Game.Screen;
+using DressUp.Minigame.Rules;
 using DressUp.Scenes.Parts;
 using DressUp.Scenes.Ui;
 using Engine.Audio;
@@ -6,7 +10,6 @@ using Engine.Injection;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.World;
-using MiniGame;
 
 namespace DressUp.Scenes;
 

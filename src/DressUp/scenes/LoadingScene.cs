@@ -1,5 +1,7 @@
 using System.Numerics;
 using DressUp.App;
+using DressUp.Game.Audio;
+using DressUp.Game.Screen;
 using DressUp.Scenes.Parts;
 using DressUp.Scenes.Ui;
 using Engine.Rendering;

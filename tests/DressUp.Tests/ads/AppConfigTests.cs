@@ -1,3 +1,4 @@
+using DressUp.Game.Links;
 using Engine.Platform;
 using Engine.Tests.Support;
 using VexoSubmodules.VexoCommon.App;

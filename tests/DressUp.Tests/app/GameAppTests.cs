@@ -1,4 +1,5 @@
 using DressUp.App;
+using DressUp.Game.Content;
 using DressUp.Scenes;
 using Engine.Logging;
 using Engine.Net;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DressUp.App.Startup;
+using DressUp.Game.Screen;
 using DressUp.Scenes.Ui;
 using DressUp.Tests.Reliability.Support;
 using Engine.Core;

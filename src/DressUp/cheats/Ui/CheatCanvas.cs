@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Game.Screen;
 using Engine.Scenes;
 using Engine.Ui;
 

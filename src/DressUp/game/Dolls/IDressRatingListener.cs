@@ -1,5 +1,7 @@
 using Engine.Scenes;
 
+namespace DressUp.Game.Dolls;
+
 /// <summary>Hears every item the doll puts on or takes off; the rating mini-game counts them.</summary>
 public interface IDressRatingListener
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Game.Screenshots;
 using DressUp.Scenes;
 using DressUp.Scenes.Parts;
 using DressUp.Scenes.Ui;
@@ -6,6 +7,8 @@ using Engine.Audio;
 using Engine.Scenes;
 using Engine.Ui;
 using Sdks.Capture;
+
+namespace DressUp.Game.Locks;
 
 /// <summary>
 /// Adds the item locks and the screenshots to the dress-up scene: the lock controller on "Canvas" with the reward

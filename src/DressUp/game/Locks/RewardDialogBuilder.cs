@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 
+namespace DressUp.Game.Locks;
+
 /// <summary>
 /// Builds the reward dialog under a canvas: a dimmed layer that takes every press (the dialog is modal), and a
 /// panel that says without words "watch a video, get this item": a play-video picture, an arrow, the item

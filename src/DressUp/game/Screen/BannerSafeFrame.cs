@@ -4,6 +4,8 @@ using Engine.Scenes;
 using Engine.Ui;
 using Vexo_common.AdsService;
 
+namespace DressUp.Game.Screen;
+
 /// <summary>
 /// Keeps a rectangle that fills its canvas inside the screen's safe area and above the banner room: while banners are
 /// allowed, the room of the tallest banner the ads service's networks can show stays clear, so the screen's controls

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using DressUp.Game.Checks;
+using DressUp.Game.Screen;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;

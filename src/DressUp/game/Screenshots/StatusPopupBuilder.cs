@@ -3,6 +3,8 @@ using DressUp.Scenes.Ui;
 using Engine.Scenes;
 using Engine.Ui;
 
+namespace DressUp.Game.Screenshots;
+
 /// <summary>
 /// Builds the screenshot status popup, hidden: a dimmed layer that takes every press, a panel with the camera
 /// picture, the message (its first text element) and a close button, which the back key presses too.

@@ -1,8 +1,10 @@
 using DressUp.App;
+using DressUp.Minigame.Rewards;
 using Engine.Core;
 using Engine.Logging;
+using MiniGame;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Gifts;
 
 /// <summary>The reward items in hand-out order: the committed reward list, each entry joined to its item template.</summary>
 public static class RewardItemList

@@ -1,4 +1,6 @@
 using System.Globalization;
+using DressUp.Game.Dolls;
+using DressUp.Minigame.Rules;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using DressUp.App;
+using DressUp.Minigame.Cheats;
+using DressUp.Minigame.Gifts;
+using DressUp.Minigame.Rules;
+using DressUp.Minigame.Screen;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;

@@ -1,7 +1,8 @@
 using DressUp.App;
+using DressUp.Game.Art;
 using Engine.Rendering;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen;
 
 /// <summary>The catalogue pictures the rating screen shows, made in one batch at the sizes they are drawn (their pixels load when first drawn).</summary>
 public sealed class RatingPictures

@@ -1,6 +1,7 @@
 using DressUp.Scenes;
+using MiniGame;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen;
 
 /// <summary>
 /// The rating screen's part of the dress-up scene: the scene's main canvas is the game UI that a shown rating

@@ -1,4 +1,7 @@
 using System.Numerics;
+using DressUp.Game.Screen;
+using DressUp.Minigame.Gifts;
+using DressUp.Minigame.Screen.Sounds;
 using DressUp.Scenes.Ui;
 using Engine.Animation;
 using Engine.Audio;
@@ -7,8 +10,9 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 using Engine.World;
+using MiniGame;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen;
 
 /// <summary>
 /// Builds the rating screen's objects on the mini-game's surviving object: a canvas above the game's UI (below the

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Game.Art;
 using DressUp.Scenes.Ui;
 using Engine.Scenes;
 using Engine.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Game.Screen;
 using DressUp.Scenes.Ui;
 using Engine.Core;
 using Engine.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Game.Audio;
 using DressUp.Scenes.Ui;
 using Engine.Audio;
 using Engine.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Game.Dolls;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tests.Support;

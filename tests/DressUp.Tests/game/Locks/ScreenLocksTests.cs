@@ -1,3 +1,4 @@
+using DressUp.Game.Locks;
 using DressUp.Tests.Game.Locks.Support;
 using DressUpRun = DressUp.Tests.Game.Screen.Support.DressUpRun;
 using Engine.Animation;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Game.Locks;
 using DressUp.Scenes.Ui;
 using Engine.Animation;
 using Engine.Graphics;

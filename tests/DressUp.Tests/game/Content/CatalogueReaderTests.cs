@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using DressUp.Game.Content;
 
-namespace DressUp.Tests.Game.Catalogue;
+namespace DressUp.Tests.Game.Content;
 
 public sealed class CatalogueReaderTests
 {
@@ -27,7 +28,7 @@ public sealed class CatalogueReaderTests
 
     private static readonly HashSet<string> Pictures = ["art/body.svg", "art/tab.svg", "art/hat.svg", "art/hair.svg"];
 
-    private static global::Catalogue Read(string json) => CatalogueReader.Read(json, Pictures.Contains);
+    private static Catalogue Read(string json) => CatalogueReader.Read(json, Pictures.Contains);
 
     private static JsonObject Hat(JsonObject root) => root["items"]![0]!.AsObject();
 

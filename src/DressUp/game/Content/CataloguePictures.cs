@@ -1,5 +1,8 @@
+using DressUp.Game.Art;
 using Engine.Graphics;
 using Engine.Rendering;
+
+namespace DressUp.Game.Content;
 
 /// <summary>
 /// The catalogue's sprites, made in one batch without loading their pixels; a picture whose file or view box cannot be

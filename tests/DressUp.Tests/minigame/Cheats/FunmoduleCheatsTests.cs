@@ -1,3 +1,5 @@
+using DressUp.Minigame.Cheats;
+using DressUp.Minigame.Rules;
 using DressUp.Tests.Cheats.Support;
 using Engine.Scenes;
 using Engine.Ui;
@@ -5,7 +7,7 @@ using MiniGame;
 using VexoSubmodules.VexoCommon.Cheats;
 using VexoSubmodules.VexoCommon.Cheats.Templates;
 
-namespace DressUp.Tests.Cheats;
+namespace DressUp.Tests.Minigame.Cheats;
 
 public sealed class FunmoduleCheatsTests : IDisposable
 {

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
+namespace DressUp.Game.Content;
+
 /// <summary>
 /// Reads catalogue.json and checks it: known slots (never NUM_OF), existing pictures, unique ids, at least one
 /// slot per item, known categories and rating categories, defaults that are in the catalogue. The first bad entry

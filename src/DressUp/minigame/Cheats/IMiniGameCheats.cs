@@ -1,4 +1,4 @@
-namespace MiniGame;
+namespace DressUp.Minigame.Cheats;
 
 /// <summary>The rating screen's developer shortcuts that the mini-game cheat panel calls.</summary>
 public interface IMiniGameCheats

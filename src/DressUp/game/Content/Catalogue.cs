@@ -1,3 +1,5 @@
+namespace DressUp.Game.Content;
+
 /// <summary>The dolls, categories, items and defaults of the game, checked when read.</summary>
 public sealed record Catalogue(
     CatalogueStage Stage,

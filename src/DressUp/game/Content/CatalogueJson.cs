@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
+namespace DressUp.Game.Content;
+
 /// <summary>Reading catalogue fields with errors that name the entry and the field.</summary>
 internal static class CatalogueJson
 {

@@ -1,3 +1,5 @@
+namespace DressUp.Game.Content;
+
 /// <summary>One wearable item: its category, slots, pictures, optional icon and tint, lock flag and rating category.</summary>
 public sealed record CatalogueItem(
     string Id,

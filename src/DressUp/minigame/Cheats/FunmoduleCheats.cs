@@ -1,3 +1,4 @@
+using DressUp.Minigame.Cheats;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Ui;

@@ -1,13 +1,15 @@
+using DressUp.Game.Art;
+using DressUp.Game.Content;
 using Engine.Tests.Support;
 using Engine.World;
 
-namespace DressUp.Tests.Game.Catalogue;
+namespace DressUp.Tests.Game.Content;
 
 /// <summary>The catalogue that ships: its invariants, and its templates built from every picture.</summary>
 public sealed class RealCatalogueTests : IDisposable
 {
     private readonly TestHost _host = new();
-    private readonly global::Catalogue _catalogue;
+    private readonly Catalogue _catalogue;
 
     public RealCatalogueTests() => _catalogue = CatalogueTemplates.ReadCatalogue(_host.Host.Resources);
 

@@ -1,9 +1,12 @@
 using System.Numerics;
+using DressUp.Game.Art;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.World;
+
+namespace DressUp.Game.Content;
 
 /// <summary>
 /// The scene content built from the catalogue: item templates, doll templates, the item groups in tab order, the

@@ -1,9 +1,11 @@
 using System.Numerics;
+using DressUp.Game.Art;
+using DressUp.Game.Content;
 using Engine.Scenes;
 using Engine.Tests.Support;
 using Engine.World;
 
-namespace DressUp.Tests.Game.Catalogue;
+namespace DressUp.Tests.Game.Content;
 
 /// <summary>Templates from a small catalogue of plain boxes: where they sit on the stage and what a touch finds.</summary>
 public sealed class CatalogueTemplatesTests : IDisposable
