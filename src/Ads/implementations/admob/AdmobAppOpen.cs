@@ -2,7 +2,6 @@ using Engine.Scenes;
 using Sdks.Admob;
 using Vexo_common.AdsService;
 using VexoSubmodules.VexoCommon.App;
-using VexoSubmodules.VexoCommon.StoreImplementations.Stores;
 
 namespace VexoSubmodules.VexoCommon.AdsService.Implementations.Admob;
 
@@ -10,10 +9,9 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations.Admob;
 public sealed class AdmobAppOpen : FullScreenAdScript
 {
     private readonly AdmobAdSlot<AdmobAppOpenAd> _appOpenAd;
-    private MobileStoreConfig? _mobileStoreConfig;
     private bool _isPaused;
 
-    public AdmobAppOpen(AdsType adsType) : base(adsType) =>
+    public AdmobAppOpen(AdsType adsType) : base(adsType, AdNetwork.Admob) =>
         _appOpenAd = new AdmobAdSlot<AdmobAppOpenAd>(this, OnShowOpened, OnFailedToOpen, OnClosed);
 
     public event Action? OnBeforeShow;
@@ -25,22 +23,12 @@ public sealed class AdmobAppOpen : FullScreenAdScript
         set => _isPaused = value;
     }
 
-    private MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{nameof(AdmobAppOpen)}: Init was not called.");
-
-    protected override float NormalWaitSeconds => Config.Admob_waitLoadAfterNormalSeconds;
-
-    protected override float ErrorWaitSeconds => Config.Admob_waitLoadAfterErrorSeconds;
-
+    /// <summary>Only when the configuration uses app-open ads; otherwise the script keeps no name and loads nothing.</summary>
     public override void Init(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
     {
-        _mobileStoreConfig = StoreEntry(appConfig, TargetStore.StoreId);
-        if (!_mobileStoreConfig.Admob_useAppOpen)
+        if (!TakeConfig(appConfig).Admob_useAppOpen)
             return;
-        ScriptName = "Admob - AppOpen";
-        ScriptLog("Init");
-        SetCoroutinePlayer(coroutinePlayer);
-        SetMaintThreadExecutor(mainThreadExecutor);
-        LoadAd();
+        InitAndLoad(coroutinePlayer, mainThreadExecutor, appConfig);
         AdmobAppStateNotifier.AppStateChanged += OnAppStateChanged;
     }
 
@@ -57,10 +45,8 @@ public sealed class AdmobAppOpen : FullScreenAdScript
 
     public void Show(Action? callOnClose)
     {
-        if (!IsReadyToShow() || _isPaused)
+        if (_isPaused || !TryBeginShow(WithoutResult(callOnClose)))
             return;
-        ScriptLog("Show");
-        BeginShow(callOnClose is null ? null : _ => callOnClose());
         OnBeforeShow?.Invoke();
         _appOpenAd.Ad!.Show();
     }
@@ -81,7 +67,6 @@ public sealed class AdmobAppOpen : FullScreenAdScript
         else
             ScriptLog($"App State is '{state}' - NOT LOADED!");
     });
-
 
     private void OnFailedToOpen(string message)
     {

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Scenes;
 using Sdks.Admob;
-using VexoSubmodules.VexoCommon.App;
-using VexoSubmodules.VexoCommon.StoreImplementations.Stores;
 
 namespace VexoSubmodules.VexoCommon.AdsService.Implementations.Admob;
 
@@ -12,19 +9,12 @@ public sealed class AdmobBanner : BannerAdScript
 {
     public const int SIZE_HEIGHT_EXTRA = 25;
 
-    private MobileStoreConfig? _mobileStoreConfig;
     private AdmobBannerView? _bannerView;
 
-    private MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{nameof(AdmobBanner)}: Init was not called.");
+    public AdmobBanner() : base(AdNetwork.Admob) { }
 
     /// <summary>The banner view in use, if any.</summary>
     public AdmobBannerView? BannerView => _bannerView;
-
-    public override void Init(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
-    {
-        _mobileStoreConfig = BeginInit("Admob - Banner", coroutinePlayer, mainThreadExecutor, appConfig, TargetStore.StoreId);
-        LoadAd();
-    }
 
     /// <summary>The width the adaptive banner is requested for, in density-independent pixels.</summary>
     public static int AdaptiveWidthDp()
@@ -90,7 +80,7 @@ public sealed class AdmobBanner : BannerAdScript
         CallInMainThread(() =>
         {
             ScriptLog("OnLoadFailed: '" + message + "'");
-            RequestNewAdAfter(Config.Admob_waitLoadAfterErrorSeconds);
+            RequestNewAdAfter(ErrorWaitSeconds);
         });
     }
 

@@ -1,8 +1,5 @@
-using Engine.Scenes;
 using Sdks.Admob;
 using Vexo_common.AdsService;
-using VexoSubmodules.VexoCommon.App;
-using VexoSubmodules.VexoCommon.StoreImplementations.Stores;
 
 namespace VexoSubmodules.VexoCommon.AdsService.Implementations.Admob;
 
@@ -12,22 +9,10 @@ public sealed class AdmobReward : RewardedAdScript
     private const string EARNED = "OnEarnedReward ";
 
     private readonly AdmobAdSlot<AdmobRewardedAd> _rewardedAd;
-    private MobileStoreConfig? _mobileStoreConfig;
 
-    public AdmobReward(AdsType adsType) : base(adsType) =>
-        _rewardedAd = new AdmobAdSlot<AdmobRewardedAd>(this, OnShowOpened, OnFailedToOpen, OnAdClosed);
-
-    private MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{nameof(AdmobReward)}: Init was not called.");
-
-    protected override float NormalWaitSeconds => Config.Admob_waitLoadAfterNormalSeconds;
-
-    protected override float ErrorWaitSeconds => Config.Admob_waitLoadAfterErrorSeconds;
-
-    public override void Init(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
-    {
-        _mobileStoreConfig = BeginInit("Admob - Reward", coroutinePlayer, mainThreadExecutor, appConfig, TargetStore.StoreId);
-        LoadAd();
-    }
+    public AdmobReward(AdsType adsType) : base(adsType, AdNetwork.Admob) =>
+        _rewardedAd = new AdmobAdSlot<AdmobRewardedAd>(this, OnShowOpened,
+            message => OnShowFailedToOpen("OnFailedToOpen: " + message), OnAdClosed);
 
     public override void LoadAd()
     {
@@ -48,14 +33,5 @@ public sealed class AdmobReward : RewardedAdScript
             if (FromCurrentShow(show, EARNED))
                 OnRewardEarned(EARNED);
         }));
-    }
-
-
-    private void OnFailedToOpen(string message)
-    {
-        if (!AcceptEnding("OnFailedToOpen"))
-            return;
-        ScriptLog("OnFailedToOpen: " + message);
-        FinishShow(false, ErrorWaitSeconds);
     }
 }

@@ -1,8 +1,5 @@
-using Engine.Scenes;
 using Sdks.Admob;
 using Vexo_common.AdsService;
-using VexoSubmodules.VexoCommon.App;
-using VexoSubmodules.VexoCommon.StoreImplementations.Stores;
 
 namespace VexoSubmodules.VexoCommon.AdsService.Implementations.Admob;
 
@@ -12,23 +9,12 @@ public sealed class AdmobRewardedInterstitial : FullScreenAdScript
     private const string EARNED = "OnEarnedReward ";
 
     private readonly AdmobAdSlot<AdmobRewardedInterstitialAd> _rewardedInterstitialAd;
-    private MobileStoreConfig? _mobileStoreConfig;
     private bool _isPlayerEarnReward;
 
-    public AdmobRewardedInterstitial(AdsType adsType) : base(adsType) =>
-        _rewardedInterstitialAd = new AdmobAdSlot<AdmobRewardedInterstitialAd>(this, OnShowOpened, OnFailedToOpen, OnClosed);
-
-    private MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{nameof(AdmobRewardedInterstitial)}: Init was not called.");
-
-    protected override float NormalWaitSeconds => Config.Admob_waitLoadAfterNormalSeconds;
-
-    protected override float ErrorWaitSeconds => Config.Admob_waitLoadAfterErrorSeconds;
-
-    public override void Init(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
-    {
-        _mobileStoreConfig = BeginInit("Admob - RewardedInterstitial", coroutinePlayer, mainThreadExecutor, appConfig, TargetStore.StoreId);
-        LoadAd();
-    }
+    public AdmobRewardedInterstitial(AdsType adsType) : base(adsType, AdNetwork.Admob) =>
+        _rewardedInterstitialAd = new AdmobAdSlot<AdmobRewardedInterstitialAd>(this, OnShowOpened,
+            message => OnShowFailedToOpen("OnFailedToOpen: '" + message + "'"),
+            () => OnShowClosed(_isPlayerEarnReward, $"OnClosed: gain={_isPlayerEarnReward}"));
 
     public override void LoadAd()
     {
@@ -43,10 +29,8 @@ public sealed class AdmobRewardedInterstitial : FullScreenAdScript
 
     public void Show(Action<bool>? callOnClose)
     {
-        if (!IsReadyToShow())
+        if (!TryBeginShow(callOnClose))
             return;
-        ScriptLog("Show");
-        BeginShow(callOnClose);
         _isPlayerEarnReward = false;
         var show = CurrentShow;
         _rewardedInterstitialAd.Ad!.Show(_ => CallInMainThread(() =>
@@ -56,22 +40,5 @@ public sealed class AdmobRewardedInterstitial : FullScreenAdScript
             ScriptLog(EARNED);
             _isPlayerEarnReward = true;
         }));
-    }
-
-
-    private void OnFailedToOpen(string message)
-    {
-        if (!AcceptEnding("OnFailedToOpen"))
-            return;
-        ScriptLog("OnFailedToOpen: '" + message + "'");
-        FinishShow(false, ErrorWaitSeconds);
-    }
-
-    private void OnClosed()
-    {
-        if (!AcceptEnding("OnClosed"))
-            return;
-        ScriptLog($"OnClosed: gain={_isPlayerEarnReward}");
-        FinishShow(_isPlayerEarnReward, NormalWaitSeconds);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine.Routines;
+using Engine.Scenes;
 using Vexo_common.AdsService;
+using VexoSubmodules.VexoCommon.App;
 
 namespace VexoSubmodules.VexoCommon.AdsService.Implementations;
 
@@ -10,20 +11,16 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations;
 /// </summary>
 public abstract class BannerAdScript : BaseAdScript
 {
-    protected bool _isLoaded;
     protected bool _isShowingNominaly;
-    protected RoutineHandle? _waitForStartLoadCoroutine;
 
-    protected BannerAdScript() : base(AdsType.Banner) { }
+    protected BannerAdScript(AdNetwork network) : base(AdsType.Banner, network) { }
+
+    public override void Init(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig) =>
+        InitAndLoad(coroutinePlayer, mainThreadExecutor, appConfig);
 
     public override bool IsReadyToShow() => _isLoaded;
 
     public override bool IsExecutingNow() => _isShowingNominaly;
-
-    public abstract void LoadAd();
-
-    /// <summary>Drops the banner view, where the SDK gives one.</summary>
-    public virtual void DestroyAd() { }
 
     public abstract Vector2 GetBannerSize();
 
@@ -56,18 +53,5 @@ public abstract class BannerAdScript : BaseAdScript
         ScriptLog("Hide");
         HideInSdk();
         _isShowingNominaly = false;
-    }
-
-    /// <summary>Schedules a load after <paramref name="timeInSeconds"/> unless one is pending; the banner view is dropped first.</summary>
-    public void RequestNewAdAfter(float timeInSeconds)
-    {
-        DestroyAd();
-        if (_waitForStartLoadCoroutine is not null)
-            return;
-        _waitForStartLoadCoroutine = Wait(timeInSeconds, () =>
-        {
-            _waitForStartLoadCoroutine = null;
-            LoadAd();
-        });
     }
 }

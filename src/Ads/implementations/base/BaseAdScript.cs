@@ -3,8 +3,8 @@ using Engine.Logging;
 using Engine.Routines;
 using Engine.Scenes;
 using Vexo_common.AdsService;
+using VexoSubmodules.VexoCommon.AdsService.Implementations;
 using VexoSubmodules.VexoCommon.App;
-using VexoSubmodules.VexoCommon.StoreImplementations.Stores;
 
 /// <summary>
 /// One ad kind of one network: loads its ad through the SDK, shows it on request, reports the close and
@@ -15,8 +15,22 @@ public abstract class BaseAdScript
     protected Behaviour? coroutinePlayer;
     protected IMainThreadExecutor? mainThreadExecutor;
     protected readonly AdsType adsType;
+    protected readonly AdNetwork network;
 
-    protected BaseAdScript(AdsType adsType) => this.adsType = adsType;
+    /// <summary>The per-store settings, taken in <see cref="Init"/>.</summary>
+    protected MobileStoreConfig? _mobileStoreConfig;
+
+    /// <summary>The pending reload; null when none is waiting.</summary>
+    protected RoutineHandle? _waitForStartLoadCoroutine;
+
+    /// <summary>Banners, and full-screen scripts whose SDK gives no ad object: an ad is loaded.</summary>
+    protected bool _isLoaded;
+
+    protected BaseAdScript(AdsType adsType, AdNetwork network)
+    {
+        this.adsType = adsType;
+        this.network = network;
+    }
 
     public AdsType AdsType => adsType;
 
@@ -57,20 +71,62 @@ public abstract class BaseAdScript
         (mainThreadExecutor ?? throw new InvalidOperationException($"{ScriptName ?? GetType().Name}: no main-thread executor; Init was not called."))
             .ExecuteInMainThread(action);
 
-    /// <summary>The entry of <paramref name="store"/> in the configuration; a missing entry is a build error.</summary>
-    protected static MobileStoreConfig StoreEntry(AppConfig appConfig, StoreId store) =>
-        appConfig.MobileStoreConfigs?.GetValueOrDefault(store)
-        ?? throw new InvalidOperationException($"The app configuration has no MobileStoreConfigs entry for {store}.");
+    /// <summary>Asks the SDK for an ad.</summary>
+    public abstract void LoadAd();
 
-    /// <summary>The common first steps of <see cref="Init"/>: the store entry, the name, the "Init" line, the routine host and dispatcher.</summary>
-    protected MobileStoreConfig BeginInit(string scriptName, Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig, StoreId store)
+    /// <summary>Drops the loaded ad object or banner view, where the SDK gives one.</summary>
+    public virtual void DestroyAd() { }
+
+    /// <summary>Schedules a load after <paramref name="timeInSeconds"/> unless one is pending; the ad object is dropped first.</summary>
+    public void RequestNewAdAfter(float timeInSeconds)
     {
-        var entry = StoreEntry(appConfig, store);
-        ScriptName = scriptName;
+        DestroyAd();
+        if (_waitForStartLoadCoroutine is not null)
+            return;
+        _waitForStartLoadCoroutine = Wait(timeInSeconds, () =>
+        {
+            _waitForStartLoadCoroutine = null;
+            LoadAd();
+        });
+    }
+
+    protected MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{GetType().Name}: Init was not called.");
+
+    protected float NormalWaitSeconds => network.NormalWaitSeconds(Config);
+
+    protected float ErrorWaitSeconds => network.ErrorWaitSeconds(Config);
+
+    /// <summary>
+    /// <see cref="Init"/> as every script runs it: the store entry, the name ("Admob - Reward"), the "Init" line, the
+    /// routine host and dispatcher, the network's own preparation (<see cref="Prepare"/>), then the first load.
+    /// </summary>
+    protected void InitAndLoad(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
+    {
+        TakeConfig(appConfig);
+        ScriptName = network.Name + " - " + adsType;
         ScriptLog("Init");
         SetCoroutinePlayer(coroutinePlayer);
         SetMaintThreadExecutor(mainThreadExecutor);
-        return entry;
+        Prepare();
+        LoadAd();
+    }
+
+    /// <summary>The network's steps between the "Init" line and the first load: event subscriptions, the banner's position.</summary>
+    protected virtual void Prepare() { }
+
+    /// <summary>Keeps the network's entry of the configuration; a missing entry is a build error.</summary>
+    protected MobileStoreConfig TakeConfig(AppConfig appConfig)
+    {
+        var store = network.Store;
+        return _mobileStoreConfig = appConfig.MobileStoreConfigs?.GetValueOrDefault(store)
+            ?? throw new InvalidOperationException($"The app configuration has no MobileStoreConfigs entry for {store}.");
+    }
+
+    /// <summary>The SDK's loaded report of a script that keeps <see cref="_isLoaded"/>, on the main thread.</summary>
+    protected void OnLoaded()
+    {
+        ScriptLog("OnLoaded");
+        _isLoaded = true;
     }
 
     private Behaviour Player =>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Routines;
+using Engine.Scenes;
 using Vexo_common.AdsService;
+using VexoSubmodules.VexoCommon.App;
 
 namespace VexoSubmodules.VexoCommon.AdsService.Implementations;
 
@@ -12,14 +14,13 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations;
 public abstract class FullScreenAdScript : BaseAdScript
 {
     protected bool _isShowing;
-    protected RoutineHandle? _waitForStartLoadCoroutine;
 
     private Action<bool>? _callOnClose;
     private ShowPhase _phase;
     private int _show;
     private RoutineHandle? _watchdog;
 
-    protected FullScreenAdScript(AdsType adsType) : base(adsType) { }
+    protected FullScreenAdScript(AdsType adsType, AdNetwork network) : base(adsType, network) { }
 
     /// <summary>The bounds on opening and closing; the adapter sets them from its container.</summary>
     public ShowTimeouts ShowTimeouts { get; set; } = ShowTimeouts.Default;
@@ -29,31 +30,27 @@ public abstract class FullScreenAdScript : BaseAdScript
 
     public override bool IsExecutingNow() => _isShowing;
 
-    /// <summary>Asks the SDK for an ad.</summary>
-    public abstract void LoadAd();
+    public override void Init(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig) =>
+        InitAndLoad(coroutinePlayer, mainThreadExecutor, appConfig);
 
-    /// <summary>Drops the loaded ad object, where the SDK gives one.</summary>
-    public virtual void DestroyAd() { }
-
-    protected abstract float NormalWaitSeconds { get; }
-
-    protected abstract float ErrorWaitSeconds { get; }
-
-    /// <summary>Schedules a load after <paramref name="timeInSeconds"/> unless one is pending; the ad object is dropped first.</summary>
-    public void RequestNewAdAfter(float timeInSeconds)
+    /// <summary>
+    /// The first steps of a show: nothing when no ad is ready (the callback is not called), else the "Show" line and
+    /// the show's guard. True when the SDK is to show the ad now.
+    /// </summary>
+    protected bool TryBeginShow(Action<bool>? callOnClose)
     {
-        DestroyAd();
-        if (_waitForStartLoadCoroutine is not null)
-            return;
-        _waitForStartLoadCoroutine = Wait(timeInSeconds, () =>
-        {
-            _waitForStartLoadCoroutine = null;
-            LoadAd();
-        });
+        if (!IsReadyToShow())
+            return false;
+        ScriptLog("Show");
+        BeginShow(callOnClose);
+        return true;
     }
 
+    /// <summary>A callback of a kind without a result, as the show's guard calls it.</summary>
+    protected static Action<bool>? WithoutResult(Action? callOnClose) => callOnClose is null ? null : _ => callOnClose();
+
     /// <summary>Starts the show's guard: keeps the callback and gives the ad its time to open.</summary>
-    protected void BeginShow(Action<bool>? callOnClose)
+    private void BeginShow(Action<bool>? callOnClose)
     {
         _callOnClose = callOnClose;
         _phase = ShowPhase.Requested;
@@ -62,7 +59,7 @@ public abstract class FullScreenAdScript : BaseAdScript
     }
 
     /// <summary>An opened report: true when it belongs to the running show, which then gets its time to close.</summary>
-    protected bool AcceptOpened(string report)
+    private bool AcceptOpened(string report)
     {
         if (_phase != ShowPhase.Requested)
             return Ignore(report);
@@ -104,6 +101,30 @@ public abstract class FullScreenAdScript : BaseAdScript
         _isShowing = true;
     }
 
+    /// <summary>The SDK's failed-to-open report: the show ends with false, logged as <paramref name="logLine"/>; the next load waits the error wait.</summary>
+    protected void OnShowFailedToOpen(string logLine)
+    {
+        if (!AcceptEnding("OnFailedToOpen"))
+            return;
+        ScriptLog(logLine);
+        FinishShow(false, ErrorWaitSeconds);
+    }
+
+    /// <summary>The SDK's closed report: the show ends with <paramref name="result"/>, logged as <paramref name="logLine"/>.</summary>
+    protected void OnShowClosed(bool result = true, string logLine = "OnClosed")
+    {
+        if (!AcceptEnding("OnClosed"))
+            return;
+        CloseShow(result, logLine);
+    }
+
+    /// <summary>Ends the show, already known to be running, with <paramref name="result"/>; the next load waits the normal wait.</summary>
+    protected void CloseShow(bool result, string logLine)
+    {
+        ScriptLog(logLine);
+        FinishShow(result, NormalWaitSeconds);
+    }
+
     /// <summary>Ends the show with <paramref name="result"/>, drops the ad and schedules the next load after <paramref name="reloadAfterSeconds"/>.</summary>
     protected void FinishShow(bool result, float reloadAfterSeconds)
     {
@@ -119,6 +140,18 @@ public abstract class FullScreenAdScript : BaseAdScript
         ScriptLog(logLine);
         DestroyAd();
         RequestNewAdAfter(ErrorWaitSeconds);
+    }
+
+    /// <summary>An SDK's load failure from any thread: logged with its message on the main thread, then the next load after the error wait.</summary>
+    protected void OnLoadFailReport(string message) => CallInMainThread(() => LoadFailed("OnLoadFail: '" + message + "'"));
+
+    /// <summary>For scripts that keep <see cref="BaseAdScript._isLoaded"/>: asks the SDK for an ad unless one is loaded.</summary>
+    protected void LoadUnlessLoaded(Action loadInSdk)
+    {
+        if (_isLoaded)
+            return;
+        ScriptLog("LoadAd");
+        loadInSdk();
     }
 
     /// <summary>Runs when a show ran out of time, before the callback; app-open ads announce their end here.</summary>

@@ -17,15 +17,13 @@ public abstract class RewardedAdScript : FullScreenAdScript
     protected bool _isPlayerEarnReward;
     protected RoutineHandle? _waitEarnReward;
 
-    protected RewardedAdScript(AdsType adsType) : base(adsType) { }
+    protected RewardedAdScript(AdsType adsType, AdNetwork network) : base(adsType, network) { }
 
     /// <summary>Shows the loaded ad; not ready: nothing is shown and the callback is not called.</summary>
     public void Show(Action<bool>? callOnClose)
     {
-        if (!IsReadyToShow())
+        if (!TryBeginShow(callOnClose))
             return;
-        ScriptLog("Show");
-        BeginShow(callOnClose);
         _isPlayerEarnReward = false;
         ShowInSdk();
     }

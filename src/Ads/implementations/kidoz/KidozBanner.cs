@@ -1,23 +1,18 @@
 using System.Numerics;
-using Engine.Scenes;
 using Sdks.Kidoz;
-using VexoSubmodules.VexoCommon.App;
-using VexoSubmodules.VexoCommon.StoreImplementations.Stores;
 
 namespace VexoSubmodules.VexoCommon.AdsService.Implementations.Kidoz;
 
 /// <summary>The Kidoz banner: ready from its first ready report; a load error retries after the error wait.</summary>
 public sealed class KidozBanner : BannerAdScript
 {
-    private MobileStoreConfig? _mobileStoreConfig;
     private KidozBannerPosition _bannerPosition;
     private float _deviceDiagonalInInches;
 
-    private MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{nameof(KidozBanner)}: Init was not called.");
+    public KidozBanner() : base(AdNetwork.Kidoz) { }
 
-    public override void Init(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
+    protected override void Prepare()
     {
-        _mobileStoreConfig = BeginInit("Kidoz - Banner", coroutinePlayer, mainThreadExecutor, appConfig, TargetStore.StoreId);
         _bannerPosition = BannerPosConverter.ConvertBannerPos_Vexo2Kidoz(AdServiceConfig.BANNER_ORIENTATION);
         _deviceDiagonalInInches = ScreenBannerSize.DeviceDiagonalSizeInInches();
         KidozEvents.BannerReady += _ => CallInMainThread(OnLoaded);
@@ -25,7 +20,6 @@ public sealed class KidozBanner : BannerAdScript
         KidozEvents.BannerClosed += _ => CallInMainThread(() => ScriptLog("OnClose"));
         KidozEvents.BannerShowFailed += value => CallInMainThread(() => ScriptLog("OnShowFail: '" + (value ?? "") + "'"));
         KidozEvents.BannerNoOffers += value => CallInMainThread(() => ScriptLog("OnNoOffers: '" + (value ?? "") + "'"));
-        LoadAd();
     }
 
     public override void LoadAd()
@@ -42,15 +36,9 @@ public sealed class KidozBanner : BannerAdScript
 
     protected override void HideInSdk() => KidozSdk.HideBanner();
 
-    private void OnLoaded()
-    {
-        ScriptLog("OnLoaded");
-        _isLoaded = true;
-    }
-
     private void OnLoadFailed(string text) => CallInMainThread(() =>
     {
         ScriptLog("OnLoadFailed: '" + text + "'");
-        RequestNewAdAfter(Config.Kidoz_waitLoadAfterErrorSeconds);
+        RequestNewAdAfter(ErrorWaitSeconds);
     });
 }

@@ -1,8 +1,5 @@
-using Engine.Scenes;
 using Sdks.UnityAds;
 using Vexo_common.AdsService;
-using VexoSubmodules.VexoCommon.App;
-using VexoSubmodules.VexoCommon.StoreImplementations.Stores;
 
 namespace VexoSubmodules.VexoCommon.AdsService.Implementations.UnityAds;
 
@@ -12,43 +9,18 @@ namespace VexoSubmodules.VexoCommon.AdsService.Implementations.UnityAds;
 /// </summary>
 public abstract class UnityAdsFullScreenScript : FullScreenAdScript, IUnityAdsLoadListener
 {
-    protected MobileStoreConfig? _mobileStoreConfig;
-    protected bool _isLoaded;
-
-    protected UnityAdsFullScreenScript(AdsType adsType) : base(adsType) { }
-
-    protected MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException($"{GetType().Name}: Init was not called.");
-
-    protected override float NormalWaitSeconds => Config.UnityAds_waitLoadAfterNormalSeconds;
-
-    protected override float ErrorWaitSeconds => Config.UnityAds_waitLoadAfterErrorSeconds;
-
-    protected abstract string Name { get; }
+    protected UnityAdsFullScreenScript(AdsType adsType) : base(adsType, AdNetwork.UnityAds) { }
 
     protected abstract string? PlacementId { get; }
 
-    public override void Init(Behaviour coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
-    {
-        _mobileStoreConfig = BeginInit(Name, coroutinePlayer, mainThreadExecutor, appConfig, StoreId.STORE_GOOGLEPLAY);
-        LoadAd();
-    }
-
-    public override void LoadAd()
-    {
-        if (_isLoaded)
-            return;
-        ScriptLog("LoadAd");
-        UnityAdsSdk.Load(PlacementId ?? "", this);
-    }
+    public override void LoadAd() => LoadUnlessLoaded(() => UnityAdsSdk.Load(PlacementId ?? "", this));
 
     public override bool IsReadyToShow() => _isLoaded;
 
     protected void ShowPlacement(Action<bool>? callOnClose)
     {
-        if (!IsReadyToShow())
+        if (!TryBeginShow(callOnClose))
             return;
-        ScriptLog("Show");
-        BeginShow(callOnClose);
         _isLoaded = false;
         UnityAdsSdk.Show(PlacementId ?? "", new ShowListener(this, CurrentShow));
     }
@@ -56,38 +28,21 @@ public abstract class UnityAdsFullScreenScript : FullScreenAdScript, IUnityAdsLo
     /// <summary>The completion of the current show, on the main thread.</summary>
     protected abstract void OnShowComplete(UnityAdsCompletionState state);
 
-    public void OnAdLoaded(string placementId) => CallInMainThread(() =>
-    {
-        ScriptLog("OnLoaded");
-        _isLoaded = true;
-    });
+    public void OnAdLoaded(string placementId) => CallInMainThread(OnLoaded);
 
-    public void OnAdLoadFailed(string placementId, UnityAdsLoadError error, string message)
-    {
-        var text = placementId + " - " + error + " - " + message;
-        CallInMainThread(() =>
-        {
-            ScriptLog("OnLoadFail: '" + text + "'");
-            RequestNewAdAfter(ErrorWaitSeconds);
-        });
-    }
+    public void OnAdLoadFailed(string placementId, UnityAdsLoadError error, string message) =>
+        OnLoadFailReport(placementId + " - " + error + " - " + message);
 
     private void OnShowStart(int show)
     {
-        if (!FromCurrentShow(show, "OnOpened") || !AcceptOpened("OnOpened"))
-            return;
-        ScriptLog("OnOpened");
-        _isShowing = true;
+        if (FromCurrentShow(show, "OnOpened"))
+            OnShowOpened();
     }
 
     private void OnShowFailure(int show, string message)
     {
-        if (!FromCurrentShow(show, "OnFailedToOpen") || !AcceptEnding("OnFailedToOpen"))
-            return;
-        ScriptLog("OnFailedToOpen: '" + message + "'");
-        _isShowing = false;
-        EndShow(false);
-        RequestNewAdAfter(ErrorWaitSeconds);
+        if (FromCurrentShow(show, "OnFailedToOpen"))
+            OnShowFailedToOpen("OnFailedToOpen: '" + message + "'");
     }
 
     private void OnShowCompleted(int show, UnityAdsCompletionState state)

@@ -7,17 +7,9 @@ public sealed class UnityAdsInterstitial : UnityAdsFullScreenScript
 {
     public UnityAdsInterstitial(AdsType adsType) : base(adsType) { }
 
-    protected override string Name => "UnityAds - Interstitial";
-
     protected override string? PlacementId => Config.UnityAds_idInterstitial;
 
-    public void Show(Action? callOnClose) => ShowPlacement(callOnClose is null ? null : _ => callOnClose());
+    public void Show(Action? callOnClose) => ShowPlacement(WithoutResult(callOnClose));
 
-    protected override void OnShowComplete(UnityAdsCompletionState state)
-    {
-        ScriptLog("OnClosed");
-        _isShowing = false;
-        EndShow(true);
-        RequestNewAdAfter(NormalWaitSeconds);
-    }
+    protected override void OnShowComplete(UnityAdsCompletionState state) => CloseShow(true, "OnClosed");
 }

@@ -8,8 +8,6 @@ public sealed class UnityAdsReward : UnityAdsFullScreenScript
 {
     public UnityAdsReward(AdsType adsType) : base(adsType) { }
 
-    protected override string Name => "UnityAds - Reward";
-
     protected override string? PlacementId => Config.UnityAds_idReward;
 
     public void Show(Action<bool>? callOnClose) => ShowPlacement(callOnClose);
@@ -17,9 +15,6 @@ public sealed class UnityAdsReward : UnityAdsFullScreenScript
     protected override void OnShowComplete(UnityAdsCompletionState state)
     {
         var gain = state == UnityAdsCompletionState.COMPLETED;
-        ScriptLog($"OnClosed: gain={gain}");
-        _isShowing = false;
-        EndShow(gain);
-        RequestNewAdAfter(NormalWaitSeconds);
+        CloseShow(gain, $"OnClosed: gain={gain}");
     }
 }
