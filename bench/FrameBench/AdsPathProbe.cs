@@ -1,9 +1,9 @@
 using System.Reflection;
-using DressUp.Game.Screen;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;
 using Sdks.Simulation;
+using VexoSubmodules.VexoCommon.AdsService;
 
 namespace FrameBench;
 

@@ -1,6 +1,5 @@
-using DressUp.Game.Locks;
-using DressUp.Minigame.Screen;
 using DressUp.Scenes;
+using DressUp.Scenes.Parts;
 
 namespace DressUp.App;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using DressUp.Game.Screen;
 using Engine.Scenes;
 using Engine.Ui;
+using VexoSubmodules.VexoCommon.AdsService;
 
 namespace VexoSubmodules.VexoCommon.Cheats.Ui;
 

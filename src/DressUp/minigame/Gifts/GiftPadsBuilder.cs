@@ -1,6 +1,6 @@
 using System.Numerics;
+using DressUp.Game.Ui;
 using DressUp.Minigame.Screen;
-using DressUp.Scenes.Ui;
 using Engine.Scenes;
 using Engine.Ui;
 using MiniGame;

@@ -302,6 +302,8 @@ public sealed class Minigame_CheckRating : Behaviour, IDressRatingListener
         return false;
     }
 
+    public void HideDoneButton() => minigame_CheckRating_UI?.DoneButtonParent?.SetActive(false);
+
     /// <summary>Clears every count of every doll; the done button empties and its container hides.</summary>
     public void ZeroingItems()
     {

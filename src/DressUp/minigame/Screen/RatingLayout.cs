@@ -1,6 +1,6 @@
 using System.Numerics;
+using DressUp.Game.Ui;
 using Engine.Platform;
-using DressUp.Scenes.Ui;
 
 namespace DressUp.Minigame.Screen;
 

@@ -1,5 +1,5 @@
-using DressUp.App;
 using DressUp.Game.Art;
+using DressUp.Game.Content;
 using Engine.Rendering;
 
 namespace DressUp.Minigame.Screen;
@@ -47,7 +47,7 @@ public sealed class RatingPictures
 
     private const int ClosedGiftUnits = 160;
 
-    public static RatingPictures Load(GameContent content)
+    public static RatingPictures Load(IGameContent content)
     {
         var catalogue = content.Catalogue;
         var ui = UiPictures;

@@ -1,8 +1,7 @@
 using System.Numerics;
-using DressUp.Game.Screen;
+using DressUp.Game.Ui;
 using DressUp.Minigame.Gifts;
 using DressUp.Minigame.Screen.Sounds;
-using DressUp.Scenes.Ui;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
@@ -11,6 +10,7 @@ using Engine.Scenes;
 using Engine.Ui;
 using Engine.World;
 using MiniGame;
+using VexoSubmodules.VexoCommon.AdsService;
 
 namespace DressUp.Minigame.Screen;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DressUp.Game.Audio;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
 using Engine.Audio;
 using Engine.Scenes;
 using Engine.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Minigame.Cheats;
 using DressUp.Tests.Ads.CrossPromo.Support;
 using Engine.Injection;
 using Engine.Platform;
@@ -42,7 +43,7 @@ internal sealed class CheatRun : IDisposable
         Container = new DiContainer(Test.Host);
         Container.BindInstance(ads ?? new FakeAdsDebugInfo(), typeof(IAdsDebugInfo));
         Container.BindInstance(Ads, typeof(IAdsService));
-        CheatPanelTemplates.RegisterAll(Test.Host.Resources);
+        CheatPanelTemplates.RegisterAll(Test.Host.Resources, FunmoduleCheatsTemplate.Create());
         beforeStart?.Invoke(Test);
         var template = CheatServiceTemplate.Create();
         Container.BindSingle([typeof(CheatService)], c => c.InstantiateComponentForApp(template), eager: true);

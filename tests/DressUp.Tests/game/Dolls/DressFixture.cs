@@ -59,6 +59,10 @@ internal sealed class DressFixture : IDisposable, IDressRatingListener
 
     public void ItemUnequipped(SceneObject newItem, bool locked, int dollInd) => Reports.Add($"off {newItem.Name} {locked} {dollInd}");
 
+    public void HideDoneButton() => Reports.Add("hide done button");
+
+    public void ZeroingItems() => Reports.Add("zeroing");
+
     public void Dispose()
     {
         DressRatingReports.Listener = null;

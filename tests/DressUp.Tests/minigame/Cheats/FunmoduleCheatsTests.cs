@@ -2,10 +2,8 @@ using DressUp.Minigame.Cheats;
 using DressUp.Minigame.Rules;
 using DressUp.Tests.Cheats.Support;
 using Engine.Scenes;
-using Engine.Ui;
 using MiniGame;
 using VexoSubmodules.VexoCommon.Cheats;
-using VexoSubmodules.VexoCommon.Cheats.Templates;
 
 namespace DressUp.Tests.Minigame.Cheats;
 
@@ -14,7 +12,7 @@ public sealed class FunmoduleCheatsTests : IDisposable
     private static readonly string[] Labels = ["ShortenWaitTime", "AddProgressWithoutReward", "OpenAllGIfts", "OpenAllRewards", "ShortenWaitTime", "ShortenWaitTime"];
 
     private readonly CheatRun _run = new(developmentBuild: true, beforeStart: test =>
-        test.Host.Resources.RegisterTemplate(CheatService.CHEAT_PANELS_DIR + "/" + nameof(FunmoduleCheats), CheatPanelTemplates.CreateFunmoduleCheats(6)));
+        test.Host.Resources.RegisterTemplate(CheatService.CHEAT_PANELS_DIR + "/" + nameof(FunmoduleCheats), FunmoduleCheatsTemplate.Create(6)));
 
     public void Dispose() => _run.Dispose();
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
 using DressUp.Tests.Game.Locks.Support;
 using Engine.Graphics;
 using Engine.Platform;

@@ -1,14 +1,13 @@
 using System.Numerics;
+using DressUp.Game.Locks;
 using DressUp.Game.Screenshots;
-using DressUp.Scenes;
-using DressUp.Scenes.Parts;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
 using Engine.Audio;
 using Engine.Scenes;
 using Engine.Ui;
 using Sdks.Capture;
 
-namespace DressUp.Game.Locks;
+namespace DressUp.Scenes.Parts;
 
 /// <summary>
 /// Adds the item locks and the screenshots to the dress-up scene: the lock controller on "Canvas" with the reward

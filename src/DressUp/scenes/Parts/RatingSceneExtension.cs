@@ -1,7 +1,6 @@
-using DressUp.Scenes;
 using MiniGame;
 
-namespace DressUp.Minigame.Screen;
+namespace DressUp.Scenes.Parts;
 
 /// <summary>
 /// The rating screen's part of the dress-up scene: the scene's main canvas is the game UI that a shown rating

@@ -4,7 +4,7 @@ using Engine.Scenes;
 using Engine.Ui;
 using Vexo_common.AdsService;
 
-namespace DressUp.Game.Screen;
+namespace VexoSubmodules.VexoCommon.AdsService;
 
 /// <summary>
 /// Keeps a rectangle that fills its canvas inside the screen's safe area and above the banner room: while banners are

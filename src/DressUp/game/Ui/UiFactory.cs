@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 
-namespace DressUp.Scenes.Ui;
+namespace DressUp.Game.Ui;
 
 /// <summary>
 /// Builds the game's user-interface objects in a few calls. Sizes and positions are in canvas units of the

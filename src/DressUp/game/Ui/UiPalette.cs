@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace DressUp.Scenes.Ui;
+namespace DressUp.Game.Ui;
 
 /// <summary>The game's colours, so every screen speaks the same bright, friendly language.</summary>
 public static class UiPalette
