@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using DressUp.App.Startup;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Platform;
@@ -37,7 +36,7 @@ internal static class SoakRun
             {
                 Clock = mode.LockStep ? new ManualClock() : new RealClock(),
                 FixedStep = mode.LockStep ? mode.Step : null,
-                Platform = new PlatformFacts(GameIdentity.Application) { PersistentDataPath = data.FullName },
+                Platform = new PlatformFacts { PersistentDataPath = data.FullName },
             });
             var lines = new LineCounter("Show timed out", " - Ignored ");
             host.Logger.AddSink(lines);

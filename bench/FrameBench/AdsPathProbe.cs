@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;
 using Sdks.Simulation;
+using VexoSubmodules.VexoCommon.AdsService;
 
 namespace FrameBench;
 

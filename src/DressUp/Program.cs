@@ -1,4 +1,6 @@
 using DressUp.App.Startup;
+using DressUp.Game.Art;
+using DressUp.Minigame.Rewards;
 using Engine.Scripting;
 
 // No run ends with a stack trace: what nothing else caught, on this thread or another, is one error line and exit 1.
@@ -16,7 +18,7 @@ try
         return 0;
     }
     if (options.RewardListFile is { } rewardList)
-        return MiniGame.RewardListTool.Run(rewardList);
+        return RewardListTool.Run(rewardList);
     var launcher = new GameLauncher(options);
     if (options.PrintPreferences)
         return launcher.PrintPreferences(Console.Out, Console.Error);

@@ -1,14 +1,16 @@
+using DressUp.Game.Art;
+using DressUp.Game.Ui;
+using DressUp.Minigame.Cheats;
+using DressUp.Scenes;
 using Engine.Core;
 using Engine.Graphics.Text;
 using Engine.Injection;
 using Engine.Rendering;
 using Engine.Scenes;
-using DressUp.Scenes;
-using DressUp.Scenes.Ui;
 using Engine.Ui;
 using MiniGame;
-using Vexo_common.AdsService;
 using TestAds.Core;
+using Vexo_common.AdsService;
 using VexoSubmodules.VexoCommon.AdsService;
 using VexoSubmodules.VexoCommon.Cheats.Templates;
 
@@ -50,7 +52,7 @@ public sealed class GameApp : IDisposable
         Container = new DiContainer(host);
         Container.BindInstance(Content, typeof(GameContent));
 
-        CheatPanelTemplates.RegisterAll(host.Resources);
+        CheatPanelTemplates.RegisterAll(host.Resources, FunmoduleCheatsTemplate.Create());
         var context = new SceneObject(CONTEXT_OBJECT_NAME);
         context.MarkSurvivesSceneChange();
         // One event system for the whole run, which every scene finds: the developer toolbar over the scenes takes

@@ -1,7 +1,9 @@
+using DressUp.Game.Art;
+using DressUp.Game.Content;
+using DressUp.Game.Ui;
 using Engine.Core;
 using Engine.Graphics.Text;
 using Engine.Logging;
-using DressUp.Scenes.Ui;
 
 namespace DressUp.App;
 

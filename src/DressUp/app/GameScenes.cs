@@ -1,5 +1,5 @@
 using DressUp.Scenes;
-using MiniGame;
+using DressUp.Scenes.Parts;
 
 namespace DressUp.App;
 

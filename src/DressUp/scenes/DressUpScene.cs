@@ -1,12 +1,16 @@
-using DressUp.App;
+using DressUp.Game.Art;
+using DressUp.Game.Audio;
+using DressUp.Game.Content;
+using DressUp.Game.Ui;
+using DressUp.Minigame.Rules;
 using DressUp.Scenes.Parts;
-using DressUp.Scenes.Ui;
 using Engine.Audio;
 using Engine.Injection;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.World;
 using MiniGame;
+using VexoSubmodules.VexoCommon.AdsService;
 
 namespace DressUp.Scenes;
 
@@ -16,7 +20,7 @@ namespace DressUp.Scenes;
 /// the screenshot button's place), the item panel and the tab bar with their arrows, the done button's place and
 /// the take-off popup; over everything the doll selection panel. Then every extension adds its part.
 /// </summary>
-public sealed class DressUpScene(IReadOnlyList<IDressUpSceneExtension> extensions, GameContent content, DiContainer container) : ISceneBuilder
+public sealed class DressUpScene(IReadOnlyList<IDressUpSceneExtension> extensions, IGameContent content, DiContainer container) : ISceneBuilder
 {
     public const string Name = "GameDressUp";
     public const string CanvasName = "Canvas";
@@ -72,7 +76,9 @@ public sealed class DressUpScene(IReadOnlyList<IDressUpSceneExtension> extension
         screen.itemsEquippedByDefault = templates.ItemsEquippedByDefault;
         screen.slotsThatCantBeEmpty = templates.SlotsThatCantBeEmpty;
         screen.dollInsteadOfSelector = DollInsteadOfSelector is { } id ? templates.Doll(id).SceneObject : null;
-        screen.ratingItemLists = DollItemsBuilder.FromCatalogue(content.Catalogue, templates.ItemGroups);
+        // The rating rules judge this screen's doll by the catalogue's categories from its first item on.
+        if (Minigame_CheckRating.Instance is { } rules)
+            rules.dollsItems = [DollItemsBuilder.FromCatalogue(content.Catalogue, templates.ItemGroups)];
         screen.canvas = canvas;
         screen.audioMakeScreenshot = GameSounds.Shutter;
         screen.audioButton = GameSounds.Click;

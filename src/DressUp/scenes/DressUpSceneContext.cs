@@ -1,4 +1,4 @@
-using DressUp.App;
+using DressUp.Game.Content;
 using Engine.Injection;
 using Engine.Scenes;
 using Engine.Ui;
@@ -6,4 +6,4 @@ using Engine.Ui;
 namespace DressUp.Scenes;
 
 /// <summary>What the dress-up scene's builder hands to the parts that add themselves to the scene.</summary>
-public sealed record DressUpSceneContext(Scene Scene, Canvas Canvas, GameDressUp Screen, GameContent Content, DiContainer Container);
+public sealed record DressUpSceneContext(Scene Scene, Canvas Canvas, GameDressUp Screen, IGameContent Content, DiContainer Container);

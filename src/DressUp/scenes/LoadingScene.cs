@@ -1,11 +1,13 @@
 using System.Numerics;
-using DressUp.App;
+using DressUp.Game.Audio;
+using DressUp.Game.Content;
+using DressUp.Game.Ui;
 using DressUp.Scenes.Parts;
-using DressUp.Scenes.Ui;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 using Engine.World;
+using VexoSubmodules.VexoCommon.AdsService;
 
 namespace DressUp.Scenes;
 
@@ -13,7 +15,7 @@ namespace DressUp.Scenes;
 /// The first scene: the game's title art over a soft backdrop with the dolls waiting, and a progress bar that the
 /// <see cref="Loading"/> component fills before it switches to the dress-up scene.
 /// </summary>
-public sealed class LoadingScene(GameContent content) : ISceneBuilder
+public sealed class LoadingScene(IGameContent content) : ISceneBuilder
 {
     public const string Name = "Loading";
 

@@ -50,7 +50,7 @@ internal sealed class TweenPlayback
             if (progress > 1)
                 progress = 2 - progress;
         }
-        var eased = Easing.Evaluate(Tween.Ease, progress);
+        var eased = EaseCurve.Evaluate(Tween.Ease, progress);
         TweenTarget.Write(_target, Tween.Property, _from + (Tween.To - _from) * eased);
     }
 

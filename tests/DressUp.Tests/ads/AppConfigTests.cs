@@ -1,4 +1,5 @@
 using DressUp.App.Startup;
+using DressUp.Game.Links;
 using Engine.Platform;
 using Engine.Tests.Support;
 using VexoSubmodules.VexoCommon.App;

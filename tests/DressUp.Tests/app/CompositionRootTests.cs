@@ -24,10 +24,10 @@ public sealed class CompositionRootTests
         { AdsServiceTemplate.OBJECT_NAME, [typeof(AdsService), typeof(IAdsService), typeof(IAdsDebugInfo)] },
         { CrossPromoAdsViewTemplate.ROOT_NAME, [typeof(CrossPromoAdsView)] },
         { nameof(CheatService), [typeof(CheatService)] },
-        { MonetizationInstaller.GLOBAL_COROUTINE_PLAYER_NAME, [typeof(GlobalCoroutinePlayer)] },
+        { AdsInstaller.GLOBAL_COROUTINE_PLAYER_NAME, [typeof(GlobalCoroutinePlayer)] },
         { ExternalCmdsService.OBJECT_NAME, [typeof(IExternalCmdsService)] },
         { HostingPageStandIn.OBJECT_NAME, [typeof(IHostingPage)] },
-        { MonetizationInstaller.MAIN_THREAD_DISPATCHER_NAME, [typeof(IMainThreadExecutor)] },
+        { AdsInstaller.MAIN_THREAD_DISPATCHER_NAME, [typeof(IMainThreadExecutor)] },
     };
 
     [Theory]
@@ -58,7 +58,7 @@ public sealed class CompositionRootTests
         Assert.Same(run.Container.Resolve<IAppConfigProvider>(), run.Container.Resolve<AppConfigProvider>());
         Assert.IsType<SignalService>(run.Container.Resolve<ISignalService>());
         Assert.NotNull(SceneObject.Find(nameof(CheatService)));
-        Assert.Null(SceneObject.Find(MonetizationInstaller.MAIN_THREAD_DISPATCHER_NAME));
+        Assert.Null(SceneObject.Find(AdsInstaller.MAIN_THREAD_DISPATCHER_NAME));
         Assert.True(run.Service.IsBannerShowed);
         Assert.NotNull(run.OpenHouseWindow(AdsType.Banner));
         Assert.All(run.Networks, n => Assert.Equal(0, n.Inits));
@@ -73,11 +73,11 @@ public sealed class CompositionRootTests
     {
         using var run = new MediationRun(held: true, scripted: false);
         Assert.Equal(["Admob", "Kidoz", "UnityAds", "BackFill"], run.Service.Implementations.Select(i => i.ImplId));
-        Assert.Null(SceneObject.Find(MonetizationInstaller.MAIN_THREAD_DISPATCHER_NAME));
+        Assert.Null(SceneObject.Find(AdsInstaller.MAIN_THREAD_DISPATCHER_NAME));
 
         run.UntilPriorityTimedOut();
 
-        Assert.NotNull(SceneObject.Find(MonetizationInstaller.MAIN_THREAD_DISPATCHER_NAME));
+        Assert.NotNull(SceneObject.Find(AdsInstaller.MAIN_THREAD_DISPATCHER_NAME));
     }
 
     public static TheoryData<Type> Receivers =>

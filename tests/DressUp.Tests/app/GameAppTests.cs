@@ -1,5 +1,6 @@
 using DressUp.App;
 using DressUp.App.Startup;
+using DressUp.Game.Content;
 using DressUp.Scenes;
 using Engine.Logging;
 using Engine.Net;

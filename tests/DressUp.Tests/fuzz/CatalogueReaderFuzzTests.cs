@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using CsCheck;
+using DressUp.Game.Content;
 using DressUp.Tests.Fuzz.Support;
 using Engine.Tests.Fuzz;
 using Xunit.Abstractions;
@@ -9,7 +10,7 @@ namespace DressUp.Tests.Fuzz;
 
 public sealed class CatalogueReaderFuzzTests(ITestOutputHelper output)
 {
-    private static readonly string Shipped = ShippedResources.Text(global::Catalogue.ResourcePath);
+    private static readonly string Shipped = ShippedResources.Text(Catalogue.ResourcePath);
 
     /// <summary>Every picture the shipped catalogue names: the pictures that exist, as far as these tests go.</summary>
     private static readonly HashSet<string> Pictures = ShippedPictures();
@@ -47,7 +48,7 @@ public sealed class CatalogueReaderFuzzTests(ITestOutputHelper output)
 
             var catalogue = CatalogueReader.Read(root.ToJsonString(), Pictures.Contains);
 
-            Assert.Equal(new global::CatalogueStage(x, y, scale), catalogue.Stage);
+            Assert.Equal(new CatalogueStage(x, y, scale), catalogue.Stage);
             var read = catalogue.Items[(int)(which % (uint)items.Count)];
             Assert.Equal((order, locking, item["tint"]?.GetValue<string>()), (read.Pieces[0].SortingOrder, read.Locking, read.Tint));
         }, input => input.ToString(), bounded: 1_000);

@@ -1,3 +1,4 @@
+using DressUp.Game.Checks;
 using Engine.Scenes;
 using Engine.Tests.Support;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using DressUp.Game.Checks;
 using Engine.Scenes;
 using Engine.Tests.Support;
 

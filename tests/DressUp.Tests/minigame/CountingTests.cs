@@ -1,3 +1,4 @@
+using DressUp.Game.Dolls;
 using DressUp.Tests.Minigame.Support;
 using Engine.Scenes;
 using MiniGame;

@@ -1,5 +1,7 @@
+using DressUp.Game.Content;
+using DressUp.Minigame.Rewards;
+using DressUp.Minigame.Rules;
 using DressUp.Tests.Minigame.Support;
-using MiniGame;
 
 namespace DressUp.Tests.Minigame;
 

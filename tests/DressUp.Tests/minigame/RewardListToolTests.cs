@@ -1,6 +1,7 @@
+using DressUp.Game.Content;
+using DressUp.Minigame.Rewards;
 using DressUp.Tests.Minigame.Support;
 using Engine.Tests.Support;
-using MiniGame;
 
 namespace DressUp.Tests.Minigame;
 

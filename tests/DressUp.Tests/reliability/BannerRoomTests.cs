@@ -1,12 +1,12 @@
 using System.Numerics;
 using DressUp.App.Startup;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
 using DressUp.Tests.Reliability.Support;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Scenes;
 using Engine.Ui;
 using Vexo_common.AdsService;
+using VexoSubmodules.VexoCommon.AdsService;
 using VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
 
 namespace DressUp.Tests.Reliability;

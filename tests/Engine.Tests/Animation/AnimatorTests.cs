@@ -119,5 +119,5 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(Ease.InOutElastic, 0f, 0f)]
     [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
     public void Easings_shape_the_progress(Ease ease, float t, float expected) =>
-        Assert.Equal(expected, Easing.Evaluate(ease, t), 5);
+        Assert.Equal(expected, EaseCurve.Evaluate(ease, t), 5);
 }

@@ -1,4 +1,6 @@
 using System.Text;
+using DressUp.Game.Audio;
+using DressUp.Minigame.Screen.Sounds;
 using Engine.Files;
 using Engine.Graphics;
 using Engine.Logging;
@@ -54,9 +56,9 @@ public static class StartupWarmUp
         Start(background, "the music loop", () => _ = GameSounds.MusicLoop);
         Start(background, "the rating screen's sounds", () =>
         {
-            _ = MiniGame.RatingSounds.StarChime();
-            _ = MiniGame.RatingSounds.GiftFanfare();
-            _ = MiniGame.RatingSounds.ConfettiPop();
+            _ = RatingSounds.StarChime();
+            _ = RatingSounds.GiftFanfare();
+            _ = RatingSounds.ConfettiPop();
         });
         Start(background, "the preference database", PreferenceDatabaseWarmUp.Run);
         Start(background, "the configuration reader and the SVG renderer", () =>

@@ -3,27 +3,28 @@ using Engine.Content;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
-using MiniGame;
 using VexoSubmodules.VexoCommon.Cheats.Panels;
 using VexoSubmodules.VexoCommon.Cheats.Ui;
 
 namespace VexoSubmodules.VexoCommon.Cheats.Templates;
 
-/// <summary>The panel templates of this game, registered under "CheatPanels/" + the tool identifier that opens them.</summary>
+/// <summary>
+/// The panel templates, registered under "CheatPanels/" + the tool identifier that opens them: the toolbar's own
+/// panels and those the game adds (the mini-game's).
+/// </summary>
 public static class CheatPanelTemplates
 {
-    public const int MINI_GAME_CHEATS_COUNT = 4;
-
     private const float ImplInfoHeight = 220;
 
     /// <summary>The height of a heading of the ads panel's list.</summary>
     internal const float SeparatorHeight = 72;
 
-    public static void RegisterAll(ResourceStore resources)
+    public static void RegisterAll(ResourceStore resources, params SceneObject[] gamePanels)
     {
         Register(resources, CreateAdsCheatPanel());
         Register(resources, CreateGeneralCheatPanel());
-        Register(resources, CreateFunmoduleCheats(MINI_GAME_CHEATS_COUNT));
+        foreach (var panel in gamePanels)
+            Register(resources, panel);
         Register(resources, CreateSimpleFpsMeter());
     }
 
@@ -76,18 +77,6 @@ public static class CheatPanelTemplates
         field.SceneObject.AddComponent<FitHeightToContent>().Configure(text, CheatUi.Margin);
 
         panel.Configure(input);
-        return root;
-    }
-
-    public static SceneObject CreateFunmoduleCheats(int cheatsCount)
-    {
-        var root = CheatPanelFrame.Create<FunmoduleCheats>(nameof(FunmoduleCheats), "Mini-game", out var panel, out var content);
-        CheatUi.Column(content);
-        var model = CheatUi.Row("cheatButton", content, CheatUi.ButtonHeight);
-        panel.cheatButton = CheatUi.Button(model, "", CheatUi.ButtonColor);
-        model.SceneObject.SetActive(false);
-        panel.buttonContent = content;
-        panel.cheatsCount = cheatsCount;
         return root;
     }
 

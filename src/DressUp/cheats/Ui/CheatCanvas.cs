@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.Ui;
+using VexoSubmodules.VexoCommon.AdsService;
 
 namespace VexoSubmodules.VexoCommon.Cheats.Ui;
 

@@ -7,6 +7,8 @@ using Engine.Graphics;
 using Engine.Logging;
 using Engine.Rendering;
 
+namespace DressUp.Game.Art;
+
 /// <summary>
 /// Sprites from the SVG art, rasterised through the disk cache at the pixel scale asked for, so that one
 /// texture pixel lands on one screen pixel.

@@ -2,6 +2,8 @@ using Engine.Graphics;
 using Engine.Logging;
 using Engine.Rendering;
 
+namespace DressUp.Game.Art;
+
 /// <summary>
 /// One picture of the <see cref="ArtLibrary"/>: its raster request and the texture that loads it through the raster
 /// cache when first needed. Loading it and filling its cache file take turns, so a picture asked for by a drawing

@@ -1,6 +1,8 @@
 using Engine.Graphics;
 using Engine.Logging;
 
+namespace DressUp.Game.Art;
+
 /// <summary>
 /// Fills the raster cache ahead of the pictures' first draws, on a few low-priority background threads so the main
 /// thread keeps its frame rate, until it is stopped; no pixels are kept, so a first draw decodes a cache file instead of rasterising

@@ -1,5 +1,7 @@
 using Engine.Graphics;
 
+namespace DressUp.Game.Art;
+
 /// <summary>
 /// One picture to load: a piece drawn in its own space at <see cref="PixelsPerUnit"/> pixels per unit of that space,
 /// or an interface picture fitted into <see cref="PixelSize"/>.

@@ -1,8 +1,12 @@
+using DressUp.Game.Content;
+using DressUp.Game.Dolls;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Graphics.Text;
 using Engine.Logging;
 using Engine.Rendering;
+
+namespace DressUp.Game.Art;
 
 /// <summary>
 /// The contact sheet for reviewing the art: every doll in its default outfit and in two sample outfits on the

@@ -1,3 +1,7 @@
+using DressUp.Game.Content;
+
+namespace DressUp.Game.Art;
+
 /// <summary>Two sample outfits per doll for the art sheet, picked from the categories so that each doll wears other items.</summary>
 internal static class SampleOutfits
 {

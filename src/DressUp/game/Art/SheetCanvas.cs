@@ -4,6 +4,8 @@ using Engine.Graphics.Text;
 using Engine.Rendering;
 using Engine.Rendering.Headless;
 
+namespace DressUp.Game.Art;
+
 /// <summary>A picture made of textures, rectangles and texts placed in pixels from the top left, rasterised by the engine.</summary>
 internal sealed class SheetCanvas
 {

@@ -1,5 +1,8 @@
 using System.Numerics;
+using DressUp.Game.Content;
 using Engine.Platform;
+
+namespace DressUp.Game.Art;
 
 /// <summary>
 /// The world layout of the dress-up stage.

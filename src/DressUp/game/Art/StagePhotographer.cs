@@ -5,6 +5,8 @@ using Engine.Rendering.Headless;
 using Engine.Scenes;
 using Engine.World;
 
+namespace DressUp.Game.Art;
+
 /// <summary>
 /// Pictures of a doll on the stage, drawn headless through the engine: a copy of the doll template is dressed,
 /// composed through the stage camera and rasterised, then hidden and destroyed. While it works, the host's screen

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Xml;
 using Engine.Graphics;
 
+namespace DressUp.Game.Art;
+
 /// <summary>Reads the view box from an SVG file's root element without drawing it.</summary>
 internal static class SvgHeader
 {

@@ -1,6 +1,8 @@
 using Engine.Audio;
 using Engine.Scenes;
 
+namespace DressUp.Game.Audio;
+
 /// <summary>The music loop of the game: one player for the whole run, surviving scene changes.</summary>
 public sealed class BackgroundMusic : Behaviour
 {

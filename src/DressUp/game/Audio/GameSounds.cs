@@ -1,5 +1,7 @@
 using Engine.Audio;
 
+namespace DressUp.Game.Audio;
+
 /// <summary>
 /// The game's sounds, synthesised once per process: a gentle looping tune on a soft plucked instrument over warm
 /// chords, a button click, an equip "pop", a take-off "whoosh" and a camera shutter.

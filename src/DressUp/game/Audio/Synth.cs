@@ -1,3 +1,5 @@
+namespace DressUp.Game.Audio;
+
 /// <summary>Small building blocks for the game's synthesised sounds, written into mono float buffers.</summary>
 internal static class Synth
 {

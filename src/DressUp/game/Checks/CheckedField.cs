@@ -1,6 +1,8 @@
 using System.Reflection;
 using Engine.Scenes;
 
+namespace DressUp.Game.Checks;
+
 /// <summary>What the component checks know about one field of a component class, with access to its value.</summary>
 public sealed class CheckedField
 {

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
+namespace DressUp.Game.Checks;
+
 /// <summary>
 /// The fields a component class sees, in a fixed order: the class's own fields in declaration order, then
 /// those of its base class that it can see (not private, not internal to another assembly), and so on up.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DressUp.Game.Checks;
 using Engine.Logging;
 using Engine.Scenes;
 

@@ -1,3 +1,5 @@
+namespace DressUp.Game.Checks;
+
 /// <summary>Declares one to three component types that the scene object of this class must also carry; subclasses inherit it.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = true)]
 public sealed class RequiredComponentsAttribute : Attribute

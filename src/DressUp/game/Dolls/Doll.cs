@@ -1,3 +1,4 @@
+using DressUp.Game.Dolls;
 using Engine.Scenes;
 
 /// <summary>The doll: which item template occupies each slot, and the live copy shown for each worn item.</summary>

@@ -1,3 +1,5 @@
+namespace DressUp.Game.Links;
+
 /// <summary>The store addresses of this build: the application's pages and the publisher's pages on each store.</summary>
 public static class StoreLinkSettings
 {

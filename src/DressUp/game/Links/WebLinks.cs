@@ -1,3 +1,4 @@
+using DressUp.Game.Links;
 using Engine.Core;
 using Engine.Platform;
 

@@ -1,3 +1,5 @@
+namespace DressUp.Game.Locks;
+
 /// <summary>
 /// Names of lock markers and the preference keys of unlocked item positions: marker "Lock3" of the category
 /// with index 2 is unlocked when "Lock3index_group2" holds 1.

@@ -3,6 +3,8 @@ using Engine.Animation;
 using Engine.Scenes;
 using Engine.Ui;
 
+namespace DressUp.Game.Locks;
+
 /// <summary>
 /// Gives a lock marker its exit under the animator flag "StarExit": a happy pop (it swells with a bounce) while
 /// it fades away; the flag set back to false shows the marker whole again. Copies of the marker's item button

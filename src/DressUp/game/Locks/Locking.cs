@@ -1,4 +1,6 @@
 using System.Collections;
+using DressUp.Game.Locks;
+using DressUp.Game.Screen;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Logging;

@@ -1,5 +1,7 @@
 using Engine.Rendering;
 
+namespace DressUp.Game.Locks;
+
 /// <summary>The pictures of the reward dialog; a missing one is drawn as a plain shape of the game's colours.</summary>
 public sealed record RewardDialogArt(
     Sprite? Panel = null,

@@ -1,9 +1,11 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
+
+namespace DressUp.Game.Locks;
 
 /// <summary>
 /// Builds the reward dialog under a canvas: a dimmed layer that takes every press (the dialog is modal), and a

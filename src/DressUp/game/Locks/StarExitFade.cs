@@ -2,6 +2,8 @@ using Engine.Animation;
 using Engine.Scenes;
 using Engine.Ui;
 
+namespace DressUp.Game.Locks;
+
 /// <summary>Fades a lock marker out while its animator's "StarExit" flag is set, and shows it whole when the flag is cleared.</summary>
 public sealed class StarExitFade : Behaviour
 {

@@ -1,3 +1,4 @@
+using DressUp.Game.Checks;
 using Engine.Core;
 using Engine.Ui;
 

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using DressUp.Game.Checks;
+using DressUp.Game.Dolls;
+using DressUp.Game.Screen;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
@@ -9,7 +12,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 using Engine.World;
-using MiniGame;
 using Vexo_common.AdsService;
 
 /// <summary>
@@ -93,10 +95,6 @@ public partial class GameDressUp : Game
     public AudioClip? audioEquip;
     public AudioClip? audioUnequip;
 
-    /// <summary>The category lists the rating rules judge this screen's doll by; handed to the rules before dressing.</summary>
-    [HiddenInEditor]
-    public DollItems? ratingItemLists;
-
     [NotCopied]
     private IAdsService? _adsService;
 
@@ -124,7 +122,7 @@ public partial class GameDressUp : Game
     {
         host = EngineHost.Current;
         _camera = GetComponent<Camera>();
-        Minigame_CheckRating.Instance?.minigame_CheckRating_UI?.DoneButtonParent?.SetActive(false);
+        DressRatingReports.Listener?.HideDoneButton();
         timestampAtGameCreated = (float)host.Time.RealtimeSinceStartup;
         FindControls();
         PopulateItemGroupsButtons();
@@ -134,8 +132,6 @@ public partial class GameDressUp : Game
             btnItems.Add(btnItem1);
         // Nothing is selected yet: no button shows an item until a category is.
         PopulateItemsButtons();
-        if (Minigame_CheckRating.Instance is { } rules && ratingItemLists is not null)
-            rules.dollsItems = [ratingItemLists];
         ResetDressUp();
         if (Prefs.GetInt(FirstLaunchKey, 0) == 1)
             StartRoutine(ShowInterstitialNextFrame());
@@ -432,7 +428,7 @@ public partial class GameDressUp : Game
             Destroy(doll.SceneObject);
         doll = null;
         // The old doll's counts go before the new doll is dressed, so its default items are counted.
-        Minigame_CheckRating.Instance?.ZeroingItems();
+        DressRatingReports.Listener?.ZeroingItems();
         PlaySound(audioUnequip);
         ResetDressUp();
         Ads()?.ShowInterstitial(null);

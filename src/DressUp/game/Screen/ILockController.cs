@@ -1,6 +1,8 @@
 using Engine.Routines;
 using Engine.Scenes;
 
+namespace DressUp.Game.Screen;
+
 /// <summary>What the dress-up screen needs from the lock controller of the item buttons.</summary>
 public interface ILockController
 {

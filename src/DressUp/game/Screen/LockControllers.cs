@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Scenes;
 
+namespace DressUp.Game.Screen;
+
 /// <summary>
 /// The lock controller of the running screen: the one registered, else the first found in the loaded scenes on
 /// request (so the screen reaches it even before the controller's own creation code has run).

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.Ui;
 
+namespace DressUp.Game.Screen;
+
 /// <summary>Shrinks a rectangle uniformly (never enlarges it) so that its designed size fits inside its parent's rectangle.</summary>
 public sealed class ScaleToFitParent : Behaviour
 {

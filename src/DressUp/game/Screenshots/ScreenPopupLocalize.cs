@@ -1,3 +1,4 @@
+using DressUp.Game.Screenshots;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Ui;

@@ -2,6 +2,8 @@ using Engine.Logging;
 using Engine.Scenes;
 using Engine.Ui;
 
+namespace DressUp.Game.Screenshots;
+
 /// <summary>Shows a status popup with a message in its first text element.</summary>
 public static class StatusPopup
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
 using Engine.Scenes;
 using Engine.Ui;
+
+namespace DressUp.Game.Screenshots;
 
 /// <summary>
 /// Builds the screenshot status popup, hidden: a dimmed layer that takes every press, a panel with the camera

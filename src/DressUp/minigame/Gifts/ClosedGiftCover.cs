@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Gifts;
 
 /// <summary>
 /// Hides a gift button's closed picture once its opened picture has landed in the button, so the opened gift is not

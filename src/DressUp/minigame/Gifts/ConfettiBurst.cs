@@ -5,7 +5,7 @@ using Engine.Scenes;
 using Engine.Timing;
 using Engine.Ui;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Gifts;
 
 /// <summary>
 /// A burst of paper confetti every time its object is shown: pieces shoot up and out from <see cref="origin"/>,

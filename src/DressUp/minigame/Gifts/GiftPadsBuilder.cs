@@ -1,9 +1,11 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
+using DressUp.Minigame.Screen;
 using Engine.Scenes;
 using Engine.Ui;
+using MiniGame;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Gifts;
 
 /// <summary>
 /// The two gift pads at the screen's edges and the model gift button. The pads live in a strip scaled up from

@@ -1,11 +1,13 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
+using DressUp.Minigame.Screen;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
+using MiniGame;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Gifts;
 
 /// <summary>
 /// The presentation of a gift or a reward item in the middle of the screen: a dimmed, glowing backdrop under the

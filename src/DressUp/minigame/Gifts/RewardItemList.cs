@@ -1,13 +1,15 @@
-using DressUp.App;
+using DressUp.Game.Content;
+using DressUp.Minigame.Rewards;
 using Engine.Core;
 using Engine.Logging;
+using MiniGame;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Gifts;
 
 /// <summary>The reward items in hand-out order: the committed reward list, each entry joined to its item template.</summary>
 public static class RewardItemList
 {
-    public static IReadOnlyList<RewardItem> Load(GameContent content)
+    public static IReadOnlyList<RewardItem> Load(IGameContent content)
     {
         var json = EngineHost.Current.Resources.LoadText(RewardListFile.ResourcePath);
         if (json is null)

@@ -1,6 +1,7 @@
+using DressUp.Game.Content;
 using Engine.Scenes;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Rewards;
 
 /// <summary>Bare item groups made from the catalogue, for tools that need the items' numbering and lock flags only.</summary>
 internal static class CatalogueItemGroups

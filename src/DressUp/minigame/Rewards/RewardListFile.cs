@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Rewards;
 
 /// <summary>
 /// The reward list as a JSON resource: { "rewardItems": [ { "lockKey": ..., "itemId": ... }, ... ] }, in hand-out order.

@@ -1,9 +1,11 @@
+using DressUp.Game.Content;
 using Engine.Content;
 using Engine.Files;
 using Engine.Logging;
 using Engine.Scenes;
+using MiniGame;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Rewards;
 
 /// <summary>
 /// Build-time command: lists the catalogue's lockable items as reward items in a shuffled order and writes them as

@@ -1,6 +1,8 @@
+using DressUp.Game.Content;
 using Engine.Scenes;
+using MiniGame;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Rules;
 
 /// <summary>The category lists of the judged doll, taken from the catalogue's rating categories.</summary>
 public static class DollItemsBuilder

@@ -1,6 +1,7 @@
 using Engine.Scenes;
+using MiniGame;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Rules;
 
 /// <summary>The rating screen as the rating rules use it: the done button, the help window and the shown result.</summary>
 public interface IRatingScreen

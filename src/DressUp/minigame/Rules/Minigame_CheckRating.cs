@@ -1,4 +1,6 @@
 using System.Globalization;
+using DressUp.Game.Dolls;
+using DressUp.Minigame.Rules;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;
@@ -299,6 +301,8 @@ public sealed class Minigame_CheckRating : Behaviour, IDressRatingListener
             accessories.totalItemsCount, accessories.totalRewardsCount);
         return false;
     }
+
+    public void HideDoneButton() => minigame_CheckRating_UI?.DoneButtonParent?.SetActive(false);
 
     /// <summary>Clears every count of every doll; the done button empties and its container hides.</summary>
     public void ZeroingItems()

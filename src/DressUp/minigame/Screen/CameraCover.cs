@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.World;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen;
 
 /// <summary>Keeps its object's sprite over the whole view of the main camera, wherever the camera is.</summary>
 public sealed class CameraCover : Behaviour

@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen;
 
 /// <summary>What the rating screen asks of the dress-up screen: redraw the item locks from the lock keys, undress the doll.</summary>
 public sealed record DressUpCalls(Action UpdateLocks, Action UndressDoll)

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using DressUp.App;
+using DressUp.Game.Content;
+using DressUp.Minigame.Cheats;
+using DressUp.Minigame.Gifts;
+using DressUp.Minigame.Rules;
+using DressUp.Minigame.Screen;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
@@ -86,11 +90,11 @@ public sealed partial class Minigame_CheckRating_UI : Behaviour, IRatingScreen, 
     /// runs: <c>Minigame_CheckRating.Install(rules => rules.minigame_CheckRating_UI = Create(rules, content, room))</c>.
     /// <paramref name="bannerRoomPixels"/> is the height in pixels the game keeps free for banners at the bottom.
     /// </summary>
-    public static Minigame_CheckRating_UI Create(Minigame_CheckRating rules, GameContent content, float bannerRoomPixels) =>
+    public static Minigame_CheckRating_UI Create(Minigame_CheckRating rules, IGameContent content, float bannerRoomPixels) =>
         Create(rules, content, DressUpCalls.ForGame(), bannerRoomPixels);
 
-    /// <summary>As <see cref="Create(Minigame_CheckRating, GameContent, float)"/>, with the calls on the dress-up screen given.</summary>
-    public static Minigame_CheckRating_UI Create(Minigame_CheckRating rules, GameContent content, DressUpCalls dressUp, float bannerRoomPixels) =>
+    /// <summary>As <see cref="Create(Minigame_CheckRating, IGameContent, float)"/>, with the calls on the dress-up screen given.</summary>
+    public static Minigame_CheckRating_UI Create(Minigame_CheckRating rules, IGameContent content, DressUpCalls dressUp, float bannerRoomPixels) =>
         RatingScreenBuilder.Build(rules, RatingPictures.Load(content), RewardItemList.Load(content), dressUp, bannerRoomPixels);
 
     /// <summary>Set-up, called once by the rating rules when they are created.</summary>

@@ -3,7 +3,7 @@ using System.Text;
 using Engine.Graphics;
 using Engine.Rendering;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen;
 
 /// <summary>
 /// Rounded panels drawn for the exact size they are shown at, so corners and borders keep their shape at any

@@ -1,8 +1,8 @@
 using System.Numerics;
+using DressUp.Game.Ui;
 using Engine.Platform;
-using DressUp.Scenes.Ui;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen;
 
 /// <summary>
 /// Where the rating screen's parts go on one screen, in canvas units: the canvas is scaled from the 1080 × 1920

@@ -1,7 +1,8 @@
-using DressUp.App;
+using DressUp.Game.Art;
+using DressUp.Game.Content;
 using Engine.Rendering;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen;
 
 /// <summary>The catalogue pictures the rating screen shows, made in one batch at the sizes they are drawn (their pixels load when first drawn).</summary>
 public sealed class RatingPictures
@@ -46,7 +47,7 @@ public sealed class RatingPictures
 
     private const int ClosedGiftUnits = 160;
 
-    public static RatingPictures Load(GameContent content)
+    public static RatingPictures Load(IGameContent content)
     {
         var catalogue = content.Catalogue;
         var ui = UiPictures;

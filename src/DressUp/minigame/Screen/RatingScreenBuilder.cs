@@ -1,5 +1,7 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
+using DressUp.Minigame.Gifts;
+using DressUp.Minigame.Screen.Sounds;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
@@ -7,8 +9,10 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 using Engine.World;
+using MiniGame;
+using VexoSubmodules.VexoCommon.AdsService;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen;
 
 /// <summary>
 /// Builds the rating screen's objects on the mini-game's surviving object: a canvas above the game's UI (below the

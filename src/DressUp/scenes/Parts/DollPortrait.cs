@@ -1,5 +1,6 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Art;
+using DressUp.Game.Ui;
 using Engine.Scenes;
 using Engine.Ui;
 using Engine.World;

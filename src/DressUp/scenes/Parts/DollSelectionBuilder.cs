@@ -1,9 +1,11 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Screen;
+using DressUp.Game.Ui;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
+using VexoSubmodules.VexoCommon.AdsService;
 
 namespace DressUp.Scenes.Parts;
 

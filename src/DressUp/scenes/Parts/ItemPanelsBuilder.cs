@@ -1,5 +1,6 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Screen;
+using DressUp.Game.Ui;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Audio;
+using DressUp.Game.Ui;
 using Engine.Audio;
 using Engine.Scenes;
 using Engine.Ui;

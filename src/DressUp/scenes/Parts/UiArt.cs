@@ -1,5 +1,5 @@
 using System.Numerics;
-using DressUp.App;
+using DressUp.Game.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
@@ -7,15 +7,15 @@ using Engine.Ui;
 namespace DressUp.Scenes.Parts;
 
 /// <summary>The catalogue's interface pictures, rasterised for the screen at the size they are shown in canvas units.</summary>
-internal sealed class UiArt(GameContent content, float canvasScale)
+internal sealed class UiArt(IGameContent content, float canvasScale)
 {
-    public GameContent Content { get; } = content;
+    public IGameContent Content { get; } = content;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float CanvasScale { get; } = canvasScale;
 
     /// <summary>The scale a canvas from <see cref="UiFactory"/> gets on the running host's screen.</summary>
-    public static UiArt ForScreen(GameContent content, CanvasScaler scaler)
+    public static UiArt ForScreen(IGameContent content, CanvasScaler scaler)
     {
         var screen = EngineHost.Current.Platform.Screen;
         return new UiArt(content, scaler.ScaleFactorFor(screen.Width, screen.Height));

@@ -1,6 +1,5 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
-using Engine.Rendering;
+using DressUp.Game.Ui;
 using Engine.Scenes;
 using Engine.Ui;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DressUp.App.Startup;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Tests.Support;

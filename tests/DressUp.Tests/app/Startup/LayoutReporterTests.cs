@@ -1,6 +1,6 @@
 using System.Numerics;
 using DressUp.App.Startup;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Ui;
 using Engine.Tests.Support;
 
 namespace DressUp.Tests.App.Startup;

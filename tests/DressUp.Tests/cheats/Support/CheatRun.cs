@@ -1,5 +1,6 @@
 using System.Numerics;
 using DressUp.App.Startup;
+using DressUp.Minigame.Cheats;
 using DressUp.Tests.Ads.CrossPromo.Support;
 using Engine.Injection;
 using Engine.Platform;
@@ -43,7 +44,7 @@ internal sealed class CheatRun : IDisposable
         Container = new DiContainer(Test.Host);
         Container.BindInstance(ads ?? new FakeAdsDebugInfo(), typeof(IAdsDebugInfo));
         Container.BindInstance(Ads, typeof(IAdsService));
-        CheatPanelTemplates.RegisterAll(Test.Host.Resources);
+        CheatPanelTemplates.RegisterAll(Test.Host.Resources, FunmoduleCheatsTemplate.Create());
         beforeStart?.Invoke(Test);
         var template = CheatServiceTemplate.Create();
         Container.BindSingle([typeof(CheatService)], c => c.InstantiateComponentForApp(template), eager: true);

@@ -1,3 +1,4 @@
+using DressUp.Game.Art;
 using Engine.Content;
 using Engine.Graphics;
 using Engine.Rendering;

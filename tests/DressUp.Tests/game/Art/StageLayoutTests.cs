@@ -1,4 +1,6 @@
 using System.Numerics;
+using DressUp.Game.Art;
+using DressUp.Game.Content;
 
 namespace DressUp.Tests.Game.Art;
 

@@ -1,3 +1,5 @@
+using DressUp.Game.Audio;
+using DressUp.Scenes.Parts;
 using DressUp.Tests.Game.Screen.Support;
 using Engine.Preferences;
 using Engine.Scenes;

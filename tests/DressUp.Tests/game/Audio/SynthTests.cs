@@ -1,3 +1,5 @@
+using DressUp.Game.Audio;
+
 namespace DressUp.Tests.Game.Audio;
 
 /// <summary>The synthesiser steps its oscillators and decays sample by sample; they must stay on the exact curves.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Game.Dolls;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tests.Support;
@@ -57,6 +58,10 @@ internal sealed class DressFixture : IDisposable, IDressRatingListener
     public void ItemEquipped(SceneObject newItem, bool locked, int dollInd) => Reports.Add($"on {newItem.Name} {locked} {dollInd}");
 
     public void ItemUnequipped(SceneObject newItem, bool locked, int dollInd) => Reports.Add($"off {newItem.Name} {locked} {dollInd}");
+
+    public void HideDoneButton() => Reports.Add("hide done button");
+
+    public void ZeroingItems() => Reports.Add("zeroing");
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using DressUp.Game.Links;
 using DressUp.Tests.Game.Screen.Support;
 using Engine.Platform;
 using Engine.Tests.Support;

@@ -1,3 +1,4 @@
+using DressUp.Game.Screen;
 using DressUp.Tests.Game.Locks.Support;
 using Engine.Scenes;
 using Engine.Ui;

@@ -1,3 +1,5 @@
+using DressUp.Game.Locks;
+using DressUp.Scenes.Parts;
 using DressUp.Tests.Game.Locks.Support;
 using DressUpRun = DressUp.Tests.Game.Screen.Support.DressUpRun;
 using Engine.Animation;

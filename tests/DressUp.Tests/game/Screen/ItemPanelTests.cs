@@ -1,3 +1,4 @@
+using DressUp.Game.Content;
 using DressUp.Scenes;
 using DressUp.Tests.Game.Screen.Support;
 using Engine.Preferences;
@@ -9,10 +10,10 @@ namespace DressUp.Tests.Game.Screen;
 /// <summary>The category tabs and item buttons of the real dress-up scene.</summary>
 public sealed class ItemPanelTests
 {
-    private static global::Catalogue WithCategories(global::Catalogue c, int count) => c with { Categories = c.Categories.Take(count).ToArray() };
+    private static Catalogue WithCategories(Catalogue c, int count) => c with { Categories = c.Categories.Take(count).ToArray() };
 
     /// <summary>Hair keeps its 12 items; the tops category keeps only its first 3.</summary>
-    private static global::Catalogue TwelveThenThree(global::Catalogue c)
+    private static Catalogue TwelveThenThree(Catalogue c)
     {
         var tops = c.ItemsOf("tops").Take(3).ToHashSet();
         return c with

@@ -1,4 +1,5 @@
 using System.Collections;
+using DressUp.Game.Screen;
 using DressUp.Scenes;
 using DressUp.Tests.Game.Screen.Support;
 using Engine.Preferences;

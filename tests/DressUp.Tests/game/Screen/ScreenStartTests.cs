@@ -1,3 +1,5 @@
+using DressUp.Game.Content;
+using DressUp.Minigame.Rules;
 using DressUp.Tests.Game.Screen.Support;
 using Engine.Input;
 using Engine.Preferences;

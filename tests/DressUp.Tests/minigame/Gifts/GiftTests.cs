@@ -1,3 +1,4 @@
+using DressUp.Minigame.Cheats;
 using DressUp.Tests.Minigame.Screen.Support;
 using Engine.Preferences;
 using Engine.Ui;

@@ -1,3 +1,4 @@
+using DressUp.Minigame.Rules;
 using Engine.Scenes;
 using MiniGame;
 

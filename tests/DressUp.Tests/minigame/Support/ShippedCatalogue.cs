@@ -1,3 +1,5 @@
+using DressUp.Game.Content;
+
 namespace DressUp.Tests.Minigame.Support;
 
 /// <summary>The catalogue and resources the game ships with, as copied beside the tests.</summary>

@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace MiniGame;
+namespace DressUp.Minigame.Screen.Sounds;
 
 /// <summary>The rating screen's sounds, synthesised once per process: a star chime, a gift fanfare and a confetti pop.</summary>
 public static class RatingSounds

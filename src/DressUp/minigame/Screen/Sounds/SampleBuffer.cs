@@ -1,4 +1,4 @@
-namespace MiniGame;
+namespace DressUp.Minigame.Screen.Sounds;
 
 /// <summary>A mono buffer that synthesised notes are mixed into, normalised to a comfortable peak at the end.</summary>
 internal sealed class SampleBuffer(float seconds, int sampleRate = SampleBuffer.Rate)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using DressUp.App.Startup;
+using DressUp.Minigame.Cheats;
 using DressUp.Tests.Ads.Support;
 using Engine.Core;
 using Engine.Injection;
@@ -10,13 +11,13 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
 using TestAds.Core;
+using Vexo_common.AdsService;
 using VexoSubmodules.VexoCommon.AdsService;
 using VexoSubmodules.VexoCommon.AdsService.Implementations.BackFill;
 using VexoSubmodules.VexoCommon.AdsService.Implementations.CrossPromo;
 using VexoSubmodules.VexoCommon.Cheats.Templates;
 using VexoSubmodules.VexoCommon.General.Scripts;
 using VexoSubmodules.VexoCommon.StoreImplementations.Stores;
-using Vexo_common.AdsService;
 
 namespace DressUp.Tests.Ads.Core.Support;
 
@@ -65,7 +66,7 @@ internal sealed class MediationRun : IDisposable
         template.TargetStoreId = store;
         if (scripted)
             template.ImplementationsFactory = c => [Admob, UnityAds, Kidoz, new BackFillImplementation(c.Resolve<CrossPromoAdsView>())];
-        CheatPanelTemplates.RegisterAll(Host.Resources);
+        CheatPanelTemplates.RegisterAll(Host.Resources, FunmoduleCheatsTemplate.Create());
         var context = new SceneObject("ProjectContext");
         context.MarkSurvivesSceneChange();
         Installer = context.AddComponent<BootStrapInstaller>();

@@ -1,5 +1,6 @@
 using System.Numerics;
-using DressUp.Scenes.Ui;
+using DressUp.Game.Locks;
+using DressUp.Game.Ui;
 using Engine.Animation;
 using Engine.Graphics;
 using Engine.Platform;

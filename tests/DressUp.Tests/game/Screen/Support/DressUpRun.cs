@@ -1,5 +1,8 @@
 using System.Numerics;
 using DressUp.App;
+using DressUp.Game.Art;
+using DressUp.Game.Content;
+using DressUp.Game.Dolls;
 using DressUp.Scenes;
 using Engine.Graphics;
 using Engine.Injection;
@@ -24,7 +27,7 @@ internal sealed class DressUpRun : IDisposable
     private static readonly string RasterCacheFolder = Path.Combine(Path.GetTempPath(), "dressup-tests-raster-cache");
 
     public DressUpRun(
-        Func<global::Catalogue, global::Catalogue>? editCatalogue = null,
+        Func<Catalogue, Catalogue>? editCatalogue = null,
         string? dollInsteadOfSelector = "doll_lily",
         string? dataFolder = null,
         string scene = DressUpScene.Name,
@@ -56,7 +59,7 @@ internal sealed class DressUpRun : IDisposable
 
     public TestHost Test { get; }
 
-    public global::Catalogue Catalogue { get; }
+    public Catalogue Catalogue { get; }
 
     public GameContent Content { get; }
 

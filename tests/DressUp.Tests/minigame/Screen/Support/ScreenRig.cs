@@ -1,3 +1,4 @@
+using DressUp.Minigame.Screen;
 using Engine.Graphics;
 using Engine.Rendering;
 using Engine.Scenes;

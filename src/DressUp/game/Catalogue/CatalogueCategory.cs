@@ -1,2 +1,0 @@
-/// <summary>One category tab with its icon.</summary>
-public sealed record CatalogueCategory(string Id, string Icon);

@@ -1,2 +1,0 @@
-/// <summary>A gift of the mini-game: its closed and opened pictures.</summary>
-public sealed record CatalogueGift(string Closed, string Opened);

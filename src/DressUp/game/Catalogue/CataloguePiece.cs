@@ -1,2 +1,0 @@
-/// <summary>One picture of an item or doll (a path under resources/) with its sorting order.</summary>
-public sealed record CataloguePiece(string Picture, int SortingOrder);
