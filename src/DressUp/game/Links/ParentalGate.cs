@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Audio;
 using Engine.Logging;
 using Engine.Scenes;
@@ -26,21 +27,19 @@ public sealed class ParentalGate : Behaviour
     [NotCopied] private SceneObject? _panel;
     [NotCopied] private Text? _question;
     [NotCopied] private (RectTransform Button, Text Label)[] _answers = [];
-    [NotCopied] private System.Numerics.Vector2[] _places = [];
+    [NotCopied] private Vector2[] _places = [];
     [NotCopied] private Action? _onPassed;
 
     /// <param name="panel">The whole-screen panel that shows the question.</param>
     /// <param name="answers">The right answer's button first, then the wrong ones'.</param>
     /// <param name="places">The positions of the four answer places.</param>
-    internal void Configure(SceneObject panel, Text question, (RectTransform Button, Text Label)[] answers, System.Numerics.Vector2[] places)
+    internal void Configure(SceneObject panel, Text question, (RectTransform Button, Text Label)[] answers, Vector2[] places)
     {
         _panel = panel;
         _question = question;
         _answers = answers;
         _places = places;
     }
-
-    public bool IsOpen => _panel is { ActiveSelf: true };
 
     /// <summary>Shows <paramref name="question"/>; <paramref name="onPassed"/> runs once it is answered right. A gate already open takes the new question instead.</summary>
     public void Ask(GateQuestion question, Action onPassed)
