@@ -1,4 +1,5 @@
 using DressUp.Game.Art;
+using DressUp.Game.Links;
 using DressUp.Game.Ui;
 using DressUp.Minigame.Cheats;
 using DressUp.Scenes;
@@ -51,6 +52,7 @@ public sealed class GameApp : IDisposable
 
         Container = new DiContainer(host);
         Container.BindInstance(Content, typeof(GameContent));
+        Container.BindInstance(new ParentalGateLinks(Content, ParentalGateSetting.IsOnInThisBuild, host.Random), typeof(IOutboundLinks));
 
         CheatPanelTemplates.RegisterAll(host.Resources, FunmoduleCheatsTemplate.Create());
         var context = new SceneObject(CONTEXT_OBJECT_NAME);

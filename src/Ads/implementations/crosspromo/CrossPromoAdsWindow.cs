@@ -20,6 +20,7 @@ public abstract class CrossPromoAdsWindow : Behaviour
     public const string BACKFILL_RESOURCE_FOLDER = "AppConfig/BackFill/";
 
     [NotCopied] protected IAppConfigProvider? appConfigProvider;
+    [NotCopied] private IOutboundLinks? _outboundLinks;
     [NotCopied] protected readonly CanvasInfo _canvasInfo = new();
     [NotCopied] private Action? _onLinkClick;
     [NotCopied] private Action<bool>? _onClose;
@@ -35,7 +36,11 @@ public abstract class CrossPromoAdsWindow : Behaviour
 
     public string? LinkUri => _linkUri;
 
-    public void Construct(IAppConfigProvider appConfigProvider) => this.appConfigProvider = appConfigProvider;
+    public void Construct(IAppConfigProvider appConfigProvider, IOutboundLinks outboundLinks)
+    {
+        this.appConfigProvider = appConfigProvider;
+        _outboundLinks = outboundLinks;
+    }
 
     /// <summary>The scene's settings of the window: its kind, its images and its optional link button.</summary>
     internal void Configure(AdsType adsType, List<GraphicsImageType> graphicsImageTypes, Button? linkButton)
@@ -78,7 +83,9 @@ public abstract class CrossPromoAdsWindow : Behaviour
     {
         var link = _linkUri ?? MakerWebSite.URL;
         Log.Info("CrossPromo - open link: " + link);
-        EngineHost.Current.Links.Open(link);
+        var links = _outboundLinks
+            ?? throw new InvalidOperationException($"{GetType().Name} on {Name} has no way to open links: it must be injected through Construct.");
+        links.Open(link);
         _onLinkClick?.Invoke();
     }
 

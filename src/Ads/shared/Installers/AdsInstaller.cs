@@ -42,10 +42,13 @@ public static class AdsInstaller
 
     /// <summary>
     /// The routine host and the main-thread dispatcher, made when first asked for (by the ads service's Init and the
-    /// first network adapter's), the command channel to the hosting page with the page, and the signal service.
+    /// first network adapter's), the command channel to the hosting page with the page, the signal service, and the
+    /// links out of the game opened at once unless the game registered its own <see cref="IOutboundLinks"/> before.
     /// </summary>
     public static void InstallSharedServices(DiContainer container)
     {
+        if (!container.IsRegistered(typeof(IOutboundLinks)))
+            container.BindSingle<DirectOutboundLinks>(eager: false, typeof(IOutboundLinks));
         container.BindSingle([typeof(GlobalCoroutinePlayer)],
             c => c.NewComponentOnNewObjectForApp<GlobalCoroutinePlayer>(GLOBAL_COROUTINE_PLAYER_NAME), eager: false);
         container.BindSingle([typeof(IMainThreadExecutor)],

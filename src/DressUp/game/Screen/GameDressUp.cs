@@ -116,7 +116,14 @@ public partial class GameDressUp : Game
         }
     }
 
-    public void Construct(IAdsService adsService) => _adsService = adsService;
+    [NotCopied]
+    private IOutboundLinks? _outboundLinks;
+
+    public void Construct(IAdsService adsService, IOutboundLinks outboundLinks)
+    {
+        _adsService = adsService;
+        _outboundLinks = outboundLinks;
+    }
 
     protected override void OnAwake()
     {
@@ -532,14 +539,17 @@ public partial class GameDressUp : Game
     public void OnBtnMoreGamesPressed()
     {
         PlaySound(audioButton);
-        WebLinks.OpenMoreGames();
+        WebLinks.OpenMoreGames(OutboundLinks());
     }
 
     public void OnBtnGiveRatingPressed()
     {
         PlaySound(audioButton);
-        WebLinks.RateGame();
+        WebLinks.RateGame(OutboundLinks());
     }
+
+    private IOutboundLinks OutboundLinks() =>
+        _outboundLinks ?? throw new InvalidOperationException(PrintScriptLocation() + " has no way to open links: it must be injected through Construct");
 
     /// <summary>Plays an effect on the sound player of the controller's object (silent when sound is off).</summary>
     public void PlaySound(AudioClip? clip)

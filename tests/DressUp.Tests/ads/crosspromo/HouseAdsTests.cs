@@ -180,6 +180,35 @@ public sealed class HouseAdsTests
     }
 
     [Theory]
+    [InlineData(AdsType.Interstitial)]
+    [InlineData(AdsType.Reward)]
+    [InlineData(AdsType.Banner)]
+    public void The_install_link_is_handed_to_the_games_links_and_the_window_keeps_its_close(AdsType kind)
+    {
+        using var rig = new HouseAdsRig(AllPictures());
+        rig.Links.Hold = true;
+        bool? earned = null;
+        if (kind == AdsType.Banner)
+            rig.View.ShowBanner();
+        else if (kind == AdsType.Reward)
+            rig.View.ShowReward(e => earned = e);
+        else
+            rig.View.ShowInterstitial(null);
+        rig.Test.Frames(1);
+
+        rig.Press(CrossPromoAdsViewTemplate.LINK_BUTTON);
+
+        Assert.Equal(["market://details?id=com.test.promo"], rig.Links.Asked);
+        Assert.Empty(rig.Test.OpenedLinks);
+        Assert.True(rig.View.IsWindowActive(kind));
+        if (kind != AdsType.Reward)
+            return;
+        rig.Test.Seconds(11);
+        rig.Press(CrossPromoAdsViewTemplate.CLOSE_BUTTON);
+        Assert.True(earned);
+    }
+
+    [Theory]
     [InlineData("de_DE.UTF-8", """{ "en": "Promo", "de": "Promo DE" }""", "null", "Promo DE")]
     [InlineData("fr_FR", """{ "en": "Promo", "de": "Promo DE" }""", """{ "STORE_GOOGLEPLAY": { "en": "Promo Play" } }""", "Promo Play")]
     [InlineData("fr_FR", "{}", "null", PromotedAppName.NO_APP_NAME)]

@@ -4,8 +4,8 @@ using DressUp.Tests.Scenarios.Support;
 namespace DressUp.Tests.Game.Links;
 
 /// <summary>
-/// The built game pressing its Rate and More games buttons by a script, with an <c>xdg-open</c> on its path that
-/// notes every call: the links are logged and nothing is started, headless or in the window.
+/// The built game pressing its Rate and More games buttons by a script and answering the parental gate, with an
+/// <c>xdg-open</c> on its path that notes every call: the links are logged and nothing is started, headless or in the window.
 /// </summary>
 public sealed class LinksInScriptedRunsTests : IDisposable
 {
@@ -15,7 +15,11 @@ public sealed class LinksInScriptedRunsTests : IDisposable
         wait 0.5
         tap BtnRate
         wait 0.2
+        tap gateAnswerRight
+        wait 0.2
         tap BtnMoreGames
+        wait 0.2
+        tap gateAnswerRight
         wait 0.2
         quit
         """;

@@ -2,10 +2,11 @@ using DressUp.Game.Links;
 using DressUp.Tests.Game.Screen.Support;
 using Engine.Platform;
 using Engine.Tests.Support;
+using Vexo_common.AdsService;
 
 namespace DressUp.Tests.Game.Links;
 
-/// <summary>The store links, from the screen's buttons on the Android build and from the other platforms' branches.</summary>
+/// <summary>The store links, from the screen's buttons on the Android build (once the parental gate is passed) and from the other platforms' branches.</summary>
 public sealed class WebLinksTests
 {
     [Fact]
@@ -13,7 +14,9 @@ public sealed class WebLinksTests
     {
         using var run = new DressUpRun();
         run.Tap("BtnRate");
+        run.Tap(ParentalGate.RIGHT_ANSWER);
         run.Tap("BtnMoreGames");
+        run.Tap(ParentalGate.RIGHT_ANSWER);
         Assert.Equal(
             ["https://play.google.com/store/apps/details?id=com.brindlewood.dressup", "https://play.google.com/store/apps/search?q=pub:Brindlewood%20Games"],
             run.Test.OpenedLinks);
@@ -26,8 +29,8 @@ public sealed class WebLinksTests
     public void Other_platforms_open_their_own_pages(RuntimePlatform platform, string rate, string moreGames)
     {
         using var test = new TestHost(new PlatformFacts { Platform = platform });
-        WebLinks.RateGame();
-        WebLinks.OpenMoreGames();
+        WebLinks.RateGame(new DirectOutboundLinks());
+        WebLinks.OpenMoreGames(new DirectOutboundLinks());
         Assert.Equal([rate, moreGames], test.OpenedLinks);
     }
 }

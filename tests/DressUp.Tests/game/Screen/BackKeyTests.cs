@@ -54,6 +54,12 @@ public sealed class BackKeyTests
         "expect-inactive CrossPromoReward\nwait 3\nexpect-active Lock3", "", false)]
     [InlineData("house rewarded ad with its close button", Offline, HouseReward + "wait 11\n", "Escape",
         "expect-inactive CrossPromoReward\nexpect-pref Lock3index_group3 1", "", false)]
+    [InlineData("parental gate", "", DressUp + "tap BtnRate\nwait 0.3\nexpect-active parentalGate\n", "Escape",
+        "expect-inactive parentalGate\nexpect-pressable BtnRate", "expect-log \"Parental gate closed\"\nexpect-no-log \"Open link\"", false)]
+    [InlineData("parental gate over the house interstitial", Offline,
+        DressUp + "tap BtnReset\nwait 4\nexpect-active CrossPromoInterstitial\ntap linkButton\nwait 0.3\nexpect-active parentalGate\n", "Escape",
+        "expect-inactive parentalGate\nexpect-active CrossPromoInterstitial\ntap closeButton\nwait 0.3\nexpect-active panelDollSelection",
+        "expect-log \"Parental gate closed\"\nexpect-no-log \"Open link\"", false)]
     [InlineData("cheat toolbar", DevBuild, ToolBar, "Escape", "expect-inactive toolBar\nexpect-active openToolBarBtn", "", false)]
     [InlineData("cheat panel", DevBuild, AdsPanel, "Escape", "expect-inactive AdsCheatPanel\nexpect-active openToolBarBtn", "", false)]
     [InlineData("interstitial over the cheat panel", DevBuild,

@@ -40,6 +40,7 @@ internal sealed class HouseAdsRig : IDisposable
         Container = new DiContainer(Test.Host);
         Container.BindInstance(Ads, typeof(IAdsService));
         Container.BindInstance(new ConfigProvider(config), typeof(IAppConfigProvider));
+        Container.BindInstance(Links, typeof(IOutboundLinks));
         var template = fullScreenKinds is null ? CrossPromoAdsViewTemplate.Create() : CrossPromoAdsViewTemplate.Create(fullScreenKinds);
         View = Container.InstantiateForApp(template).GetComponent<CrossPromoAdsView>()!;
         Test.Frames(1);
@@ -48,6 +49,9 @@ internal sealed class HouseAdsRig : IDisposable
     public TestHost Test { get; }
 
     public FakeAdsService Ads { get; }
+
+    /// <summary>The links the windows hand on, opened at once unless a test sets <see cref="RecordingOutboundLinks.Hold"/>.</summary>
+    public RecordingOutboundLinks Links { get; } = new();
 
     public DiContainer Container { get; }
 

@@ -134,11 +134,11 @@ internal static class LayoutWalk
     }
 
     /// <summary>
-    /// Every tab with its item panel scrolled to its end, the tab bar scrolled through, the take-off popup and the
-    /// reward dialog. An arrow press scrolls a list by a little more than one item button, or one and a half tabs,
-    /// and every screen shows at least <see cref="ItemsInView"/> items: so an item panel reaches its end after as
-    /// many presses as it has items beyond those, and the tab bar moves on by one press after every second tab, which
-    /// keeps the next two tabs in view on every screen.
+    /// Every tab with its item panel scrolled to its end, the tab bar scrolled through, the take-off popup, the
+    /// reward dialog and the parental gate of each link. An arrow press scrolls a list by a little more than one item
+    /// button, or one and a half tabs, and every screen shows at least <see cref="ItemsInView"/> items: so an item panel
+    /// reaches its end after as many presses as it has items beyond those, and the tab bar moves on by one press after
+    /// every second tab, which keeps the next two tabs in view on every screen.
     /// </summary>
     private static void Wardrobe(StringBuilder s)
     {
@@ -160,6 +160,8 @@ internal static class LayoutWalk
         s.AppendLine("tap BtnUnequipNo").AppendLine("wait 0.5");
         s.AppendLine("tap BtnItemGroup3").AppendLine("wait 0.5").AppendLine("tap Lock3").AppendLine(Rest);
         s.AppendLine("expect-active dialogReward").AppendLine("tap btnNo").AppendLine(Rest);
+        foreach (var link in new[] { "BtnRate", "BtnMoreGames" })
+            s.AppendLine($"tap {link}").AppendLine(Rest).AppendLine("expect-active parentalGate").AppendLine("tap gateClose").AppendLine("wait 0.3");
     }
 
     /// <summary>
@@ -297,7 +299,8 @@ internal static class LayoutWalk
 
     /// <summary>
     /// The house ads: the rewarded ad of a lock, with its skip button and, once its bar has run, its close button; the
-    /// interstitial of a reset before and after its close button appears; the house banner meanwhile. Offline, the
+    /// interstitial of a reset before and after its close button appears, with the parental gate of its install button;
+    /// the house banner meanwhile. Offline, the
     /// reward dialog waits its full time for a network's ad before the house ad comes.
     /// </summary>
     private static void HouseAds(StringBuilder s)
@@ -307,7 +310,9 @@ internal static class LayoutWalk
         s.AppendLine("expect-active skipButton").AppendLine(Wait(CrossPromoAdsWindowFullScreen.REWARD_TIME)).AppendLine(Rest);
         s.AppendLine("tap closeButton").AppendLine("wait 1");
         s.AppendLine("tap BtnReset").AppendLine("wait 1").AppendLine("expect-active CrossPromoInterstitial").AppendLine(Rest);
-        s.AppendLine(Wait(CrossPromoAdsWindowFullScreen.INTERSTITIAL_TIME)).AppendLine(Rest).AppendLine("tap closeButton").AppendLine("wait 1").AppendLine(Rest);
+        s.AppendLine(Wait(CrossPromoAdsWindowFullScreen.INTERSTITIAL_TIME)).AppendLine(Rest);
+        s.AppendLine("tap linkButton").AppendLine(Rest).AppendLine("expect-active parentalGate").AppendLine("tap gateClose").AppendLine("wait 0.3");
+        s.AppendLine("tap closeButton").AppendLine("wait 1").AppendLine(Rest);
     }
 
     private static string Wait(float seconds) => string.Create(CultureInfo.InvariantCulture, $"wait {seconds}");

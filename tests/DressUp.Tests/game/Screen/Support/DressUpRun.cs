@@ -3,6 +3,7 @@ using DressUp.App;
 using DressUp.Game.Art;
 using DressUp.Game.Content;
 using DressUp.Game.Dolls;
+using DressUp.Game.Links;
 using DressUp.Scenes;
 using Engine.Graphics;
 using Engine.Injection;
@@ -18,12 +19,14 @@ namespace DressUp.Tests.Game.Screen.Support;
 
 /// <summary>
 /// One start of the game on a headless host: the shipped catalogue (or an edited copy) built into templates for a
-/// small screen, a fake ads service in the container, the rating rules installed, the real scenes registered and
-/// one of them loaded. Starts that share <c>dataFolder</c> share their preferences, as restarts on one device do.
+/// small screen, a fake ads service and the parental gate (its questions seeded) in the container, the rating rules
+/// installed, the real scenes registered and one of them loaded. Starts that share <c>dataFolder</c> share their preferences, as restarts on one device do.
 /// </summary>
 internal sealed class DressUpRun : IDisposable
 {
     /// <summary>Rasterised pictures are kept between runs; the cache is keyed by content and scale.</summary>
+    public const int GateSeed = 7;
+
     private static readonly string RasterCacheFolder = Path.Combine(Path.GetTempPath(), "dressup-tests-raster-cache");
 
     public DressUpRun(
@@ -33,7 +36,8 @@ internal sealed class DressUpRun : IDisposable
         string scene = DressUpScene.Name,
         bool installRules = true,
         Action<TestHost>? beforeScene = null,
-        IReadOnlyList<IDressUpSceneExtension>? extensions = null)
+        IReadOnlyList<IDressUpSceneExtension>? extensions = null,
+        bool parentalGate = true)
     {
         var facts = new PlatformFacts();
         facts.Screen.Width = 216;
@@ -47,6 +51,7 @@ internal sealed class DressUpRun : IDisposable
         Content = new GameContent(art, templates, new BlankTextPictures());
         Container = new DiContainer(host);
         Container.BindInstance(Ads, typeof(IAdsService));
+        Container.BindInstance(new ParentalGateLinks(Content, parentalGate, new Random(GateSeed)), typeof(IOutboundLinks));
         if (installRules)
             Rules = Minigame_CheckRating.Install();
         else
