@@ -22,8 +22,8 @@ public static class UiArtist
         yield return ("btn_camera", sq, d => Round(d, "#4fb8f0", Camera));
         yield return ("btn_reset", sq, d => Round(d, "#ff9f43", Reset));
         yield return ("btn_undo", sq, d => Round(d, "#3fc1b0", Undo));
-        yield return ("swatch", sq, d => Swatch(d, "#d8c8f0", 4));
-        yield return ("swatch_selected", sq, d => Swatch(d, "#ffb020", 10));
+        yield return ("swatch", sq, Swatch);
+        yield return ("swatch_selected", sq, SwatchMark);
         yield return ("btn_sound_on", sq, d => Round(d, "#b07cf0", g => Speaker(g, true)));
         yield return ("btn_sound_off", sq, d => Round(d, "#a8a0b8", g => Speaker(g, false)));
         yield return ("btn_music_on", sq, d => Round(d, "#ff7eb9", g => Note(g, true)));
@@ -132,10 +132,17 @@ public static class UiArtist
     }
 
     /// <summary>The round frame of a colour swatch; the colourway's picture sits inside it.</summary>
-    private static void Swatch(SvgDoc d, string edge, double width)
+    private static void Swatch(SvgDoc d)
     {
         d.Path(Circle(64, 68, 58), "#000000", 0.15);
-        d.ShapeFill(Circle(64, 62, 56), d.Grad((0, "#ffffff"), (1, "#f4eefc")), edge, width);
+        d.ShapeFill(Circle(64, 62, 56), d.Grad((0, "#ffffff"), (1, "#f4eefc")), "#d8c8f0", 4);
+    }
+
+    /// <summary>The ring over the swatch of the colourway worn, with a small star at its top right; open inside.</summary>
+    private static void SwatchMark(SvgDoc d)
+    {
+        d.Line(Circle(64, 62, 55), Ink, 14).Line(Circle(64, 62, 55), "#ffb020", 9);
+        d.ShapeFill(SoftStar(104, 22, 18, 8), "#ffd23f", Ink, 3);
     }
 
     private static void Speaker(SvgDoc d, bool on)
