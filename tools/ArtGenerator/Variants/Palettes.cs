@@ -5,18 +5,18 @@ public static class Palettes
 {
     public static readonly IReadOnlyList<Palette> All =
     [
-        new("navy-coral", ["#2f4b7c", "#ff7f6e", "#ffd36e"]),
-        new("sage-cream", ["#8fb996", "#f4ead5", "#d9825b"]),
-        new("berry-blush", ["#b23a6f", "#ffc2d4", "#ffe08a"]),
-        new("mustard-plum", ["#e7b63b", "#6b3f73", "#f7f0e1"]),
-        new("sky-lemon", ["#7cc6f2", "#fff07a", "#ff8fb1"]),
-        new("lavender-mint", ["#b9a3ef", "#9fe6c8", "#ffffff"]),
-        new("teal-peach", ["#2a9d8f", "#ffc49b", "#f4f1de"]),
-        new("cherry-ink", ["#e63946", "#1d3557", "#f1faee"]),
-        new("denim-sunflower", ["#4a6fa5", "#ffd166", "#eef2f7"]),
-        new("rose-gold", ["#e8a5a0", "#b76e79", "#fff1e6"]),
-        new("forest-rust", ["#3a6b4c", "#c8553d", "#f2e8cf"]),
-        new("candy", ["#ff8cc6", "#8fe3ff", "#fff4a3"]),
+        new(["#2f4b7c", "#ff7f6e", "#ffd36e"]), // navy-coral
+        new(["#8fb996", "#f4ead5", "#d9825b"]), // sage-cream
+        new(["#b23a6f", "#ffc2d4", "#ffe08a"]), // berry-blush
+        new(["#e7b63b", "#6b3f73", "#f7f0e1"]), // mustard-plum
+        new(["#7cc6f2", "#fff07a", "#ff8fb1"]), // sky-lemon
+        new(["#b9a3ef", "#9fe6c8", "#ffffff"]), // lavender-mint
+        new(["#2a9d8f", "#ffc49b", "#f4f1de"]), // teal-peach
+        new(["#e63946", "#1d3557", "#f1faee"]), // cherry-ink
+        new(["#4a6fa5", "#ffd166", "#eef2f7"]), // denim-sunflower
+        new(["#e8a5a0", "#b76e79", "#fff1e6"]), // rose-gold
+        new(["#3a6b4c", "#c8553d", "#f2e8cf"]), // forest-rust
+        new(["#ff8cc6", "#8fe3ff", "#fff4a3"]), // candy
     ];
 
     /// <summary>The categories whose items come in several colourways.</summary>

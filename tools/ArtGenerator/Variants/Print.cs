@@ -20,13 +20,13 @@ public static partial class Print
     [GeneratedRegex("<path d=\"(?<d>[^\"]*)\" fill=\"url\\(#(?<id>[^)]+)\\)\"/>")]
     private static partial Regex FilledPath();
 
-    /// <summary>The picture with the print over the shapes shaded from <paramref name="main"/> (already recoloured to <paramref name="fabric"/>).</summary>
-    public static string Apply(string svg, Pattern pattern, string main, string fabric, string ink)
+    /// <summary>The picture with the print, in <paramref name="ink"/>, over the shapes shaded from the colour <paramref name="fabric"/>.</summary>
+    public static string Apply(string svg, Pattern pattern, string fabric, string ink)
     {
         if (pattern == Pattern.None)
             return svg;
         var shaded = Gradient().Matches(svg)
-            .Where(m => m.Groups["stops"].Value.Contains(main, StringComparison.OrdinalIgnoreCase))
+            .Where(m => m.Groups["stops"].Value.Contains(fabric, StringComparison.OrdinalIgnoreCase))
             .Select(m => m.Groups["id"].Value)
             .ToHashSet(StringComparer.Ordinal);
         if (shaded.Count == 0)

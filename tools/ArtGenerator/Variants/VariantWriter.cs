@@ -18,7 +18,7 @@ public sealed class VariantWriter(string resourcesDir)
             var written = new List<string>(sources.Count);
             for (var i = 0; i < sources.Count; i++)
             {
-                var svg = Print.Apply(Recolour.Apply(svgs[i], map), palette.Pattern, map[main], map[main], ink);
+                var svg = Print.Apply(Recolour.Apply(svgs[i], map), palette.Pattern, map[main], ink);
                 var rel = VariantPath(sources[i], item.Id, v + 1);
                 File.WriteAllText(Path.Combine(resourcesDir, rel), svg);
                 written.Add(rel);
