@@ -6,6 +6,7 @@ using ArtGenerator.Items;
 using ArtGenerator.Output;
 using ArtGenerator.Svg;
 using ArtGenerator.Ui;
+using ArtGenerator.Variants;
 
 namespace ArtGenerator;
 
@@ -43,16 +44,19 @@ public sealed class Generator(string resourcesDir)
         }
         var dolls = DollModels.All.Select(WriteDoll).ToList();
         var pipeline = new ItemPipeline(_writer);
+        var variants = new VariantWriter(resourcesDir);
         var categories = new List<CatalogueCategory>();
         var items = new List<CatalogueItem>();
         foreach (var (id, folder, source) in Categories())
         {
             var defs = source().ToList();
             _writer.WriteFixed($"art/tabs/tab_{id}.svg", new Box(0, 0, 128, 128), d => TabsArtist.Draw(d, id, defs));
-            foreach (var def in defs)
+            for (var n = 0; n < defs.Count; n++)
             {
+                var def = defs[n];
                 if (def.Category != id) throw new InvalidOperationException($"item {def.Id} is drawn for {def.Category} but listed under {id}");
-                items.Add(pipeline.Write(def, folder));
+                var item = pipeline.Write(def, folder);
+                items.Add(Palettes.Categories.Contains(id) ? item with { Variants = variants.Write(item, Palettes.For(n)) } : item);
             }
             categories.Add(new CatalogueCategory(id, $"art/tabs/tab_{id}.svg"));
         }

@@ -17,8 +17,9 @@ namespace DressUp.Scenes;
 /// <summary>
 /// Builds the dress-up scene from the game's content: the camera with the screen controller, the touch input and
 /// the sound player; the main canvas "Canvas" with, inside the safe frame, the top bar (sound switch, links, reset,
-/// the screenshot button's place), the item panel and the tab bar with their arrows, the done button's place and
-/// the take-off popup; over everything the doll selection panel. Then every extension adds its part.
+/// the screenshot button's place), the item panel and the tab bar with their arrows, the colour swatches and the
+/// undo button on the stage, the done button's place and the take-off popup; over everything the doll selection
+/// panel. Then every extension adds its part.
 /// </summary>
 public sealed class DressUpScene(IReadOnlyList<IDressUpSceneExtension> extensions, IGameContent content, DiContainer container) : ISceneBuilder
 {
@@ -51,6 +52,8 @@ public sealed class DressUpScene(IReadOnlyList<IDressUpSceneExtension> extension
         safe.SceneObject.AddComponent<BannerSafeFrame>();
         TopBarBuilder.Build(safe, art, screen);
         ItemPanelsBuilder.Build(safe, art, screen);
+        ColourSwatchesBuilder.Build(safe, art, screen);
+        UndoButtonBuilder.Build(safe, art, screen);
         var place = new System.Numerics.Vector2(DressUpLayout.DonePlace, DressUpLayout.DonePlace);
         UiFactory.Rect(safe, DoneButtonPlace, UiFactory.BottomRight, new System.Numerics.Vector2(-DressUpLayout.Margin, DressUpLayout.Margin), place);
         UnequipPopupBuilder.Build(safe, art, screen);

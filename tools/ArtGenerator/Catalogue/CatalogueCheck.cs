@@ -28,6 +28,11 @@ public static class CatalogueCheck
             foreach (var s in item.NeededSlots.Where(s => !Slots.Contains(s))) faults.Add($"item '{item.Id}' names unknown slot '{s}'");
             if (!Ratings.Contains(item.RatingCategory)) faults.Add($"item '{item.Id}' has unknown rating category '{item.RatingCategory}'");
             if (item.Pieces.Count == 0) faults.Add($"item '{item.Id}' has no pieces");
+            foreach (var v in item.Variants ?? [])
+            {
+                if (v.Pictures.Count != item.Pieces.Count) faults.Add($"item '{item.Id}' has a variant with {v.Pictures.Count} pictures for {item.Pieces.Count} pieces");
+                foreach (var p in v.Pictures.Append(v.Icon).Where(p => !File.Exists(Path.Combine(resourcesDir, p)))) faults.Add($"item '{item.Id}' variant picture '{p}' is missing");
+            }
             foreach (var p in item.Pieces.Select(p => p.Picture).Append(item.Icon ?? ""))
                 if (p.Length > 0 && !File.Exists(Path.Combine(resourcesDir, p))) faults.Add($"item '{item.Id}' picture '{p}' is missing");
         }

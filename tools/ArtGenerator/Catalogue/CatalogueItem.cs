@@ -8,4 +8,7 @@ public sealed record CatalogueItem(
     string? Icon,
     string? Tint,
     bool Locking,
-    string RatingCategory);
+    string RatingCategory)
+{
+    public IReadOnlyList<CatalogueVariant>? Variants { get; init; }
+}

@@ -21,6 +21,9 @@ public static class UiArtist
         yield return ("btn_done", sq, d => Round(d, "#5cd06a", g => Check(g)));
         yield return ("btn_camera", sq, d => Round(d, "#4fb8f0", Camera));
         yield return ("btn_reset", sq, d => Round(d, "#ff9f43", Reset));
+        yield return ("btn_undo", sq, d => Round(d, "#3fc1b0", Undo));
+        yield return ("swatch", sq, Swatch);
+        yield return ("swatch_selected", sq, SwatchMark);
         yield return ("btn_sound_on", sq, d => Round(d, "#b07cf0", g => Speaker(g, true)));
         yield return ("btn_sound_off", sq, d => Round(d, "#a8a0b8", g => Speaker(g, false)));
         yield return ("btn_music_on", sq, d => Round(d, "#ff7eb9", g => Note(g, true)));
@@ -119,6 +122,27 @@ public static class UiArtist
     {
         Glyph(d, "M86 58 A24 24 0 1 1 74 40", 10);
         d.ShapeFill("M68 26 L92 38 L70 54Z", "#ffffff", Ink, 4);
+    }
+
+    /// <summary>A curved arrow turning back to the left: take back.</summary>
+    private static void Undo(SvgDoc d)
+    {
+        Glyph(d, "M50 50 H74 A18 18 0 0 1 74 86 H52", 10);
+        d.ShapeFill("M30 50 L54 32 L54 68Z", "#ffffff", Ink, 4);
+    }
+
+    /// <summary>The round frame of a colour swatch; the colourway's picture sits inside it.</summary>
+    private static void Swatch(SvgDoc d)
+    {
+        d.Path(Circle(64, 68, 58), "#000000", 0.15);
+        d.ShapeFill(Circle(64, 62, 56), d.Grad((0, "#ffffff"), (1, "#f4eefc")), "#d8c8f0", 4);
+    }
+
+    /// <summary>The ring over the swatch of the colourway worn, with a small star at its top right; open inside.</summary>
+    private static void SwatchMark(SvgDoc d)
+    {
+        d.Line(Circle(64, 62, 55), Ink, 14).Line(Circle(64, 62, 55), "#ffb020", 9);
+        d.ShapeFill(SoftStar(104, 22, 18, 8), "#ffd23f", Ink, 3);
     }
 
     private static void Speaker(SvgDoc d, bool on)

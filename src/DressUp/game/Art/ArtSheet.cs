@@ -11,7 +11,7 @@ namespace DressUp.Game.Art;
 /// <summary>
 /// The contact sheet for reviewing the art: every doll in its default outfit and in two sample outfits on the
 /// stage, then every item's button icon (on the item button, with the lock marker on locked items) with its id
-/// under it. The stages are drawn headless through the engine from the catalogue's templates.
+/// under it, then every colourway of the items that have several, on its swatch, with the item's id and its index. The stages are drawn headless through the engine from the catalogue's templates.
 /// </summary>
 public static class ArtSheet
 {
@@ -24,6 +24,7 @@ public static class ArtSheet
     private const int ButtonPixels = 120;
     private const int IconPixels = 96;
     private const int LockPixels = 40;
+    private const int Inset = 16;
     private static readonly Color Paper = new(0.97f, 0.96f, 0.94f);
 
     /// <summary>Writes the sheet as a PNG file; a bad catalogue entry stops it with a <see cref="CatalogueError"/>.</summary>
@@ -65,11 +66,17 @@ public static class ArtSheet
         var columns = SampleOutfits.Count + 1;
         var width = Margin + columns * (StageWidth + Margin);
         var iconColumns = (width - 2 * Margin) / IconCellWidth;
+        var colourways = templates.AllItems
+            .SelectMany(item => item.colourways.Select((c, k) => (Item: item, Icon: c.Icon, Label: $"{item.Name} {k}")))
+            .ToArray();
         var iconRows = (templates.AllItems.Count + iconColumns - 1) / iconColumns;
+        var colourwayRows = (colourways.Length + iconColumns - 1) / iconColumns;
         var iconsLeft = (width - iconColumns * IconCellWidth) / 2;
         var dollRowHeight = LabelHeight + StageHeight + Margin;
         var iconsTop = Margin + stages.Length * dollRowHeight + LabelHeight;
-        var canvas = new SheetCanvas(width, iconsTop + iconRows * IconCellHeight + Margin, Paper, text);
+        var colourwaysTop = iconsTop + iconRows * IconCellHeight + Margin + LabelHeight;
+        var bottom = colourways.Length == 0 ? iconsTop + iconRows * IconCellHeight : colourwaysTop + colourwayRows * IconCellHeight;
+        var canvas = new SheetCanvas(width, bottom + Margin, Paper, text);
 
         for (var d = 0; d < stages.Length; d++)
         {
@@ -83,16 +90,24 @@ public static class ArtSheet
             }
         }
 
-        canvas.Text("Item buttons", 22, width / 2f, iconsTop - LabelHeight + 2, width);
         var button = art.UiPicture(templates.Catalogue.UiPicture("btn_item"), ButtonPixels, ButtonPixels);
+        var swatch = art.UiPicture(templates.Catalogue.UiPicture("swatch"), ButtonPixels, ButtonPixels);
         var locked = art.UiPicture(templates.Catalogue.UiPicture("lock"), LockPixels, LockPixels);
+        RectF Cell(int top, int i, Sprite backing, string label)
+        {
+            var cellLeft = iconsLeft + i % iconColumns * IconCellWidth;
+            var cellTop = top + i / iconColumns * IconCellHeight;
+            var box = new RectF(cellLeft + (IconCellWidth - ButtonPixels) / 2f, cellTop, ButtonPixels, ButtonPixels);
+            canvas.Centred(backing, Color.White, box);
+            canvas.Text(label, 13, cellLeft + IconCellWidth / 2f, box.YMax + 6, IconCellWidth - 6);
+            return box;
+        }
+
+        canvas.Text("Item buttons", 22, width / 2f, iconsTop - LabelHeight + 2, width);
         for (var i = 0; i < templates.AllItems.Count; i++)
         {
             var item = templates.AllItems[i];
-            var cellLeft = iconsLeft + i % iconColumns * IconCellWidth;
-            var cellTop = iconsTop + i / iconColumns * IconCellHeight;
-            var box = new RectF(cellLeft + (IconCellWidth - ButtonPixels) / 2f, cellTop, ButtonPixels, ButtonPixels);
-            canvas.Centred(button, Color.White, box);
+            var box = Cell(iconsTop, i, button, item.Name);
             Sprite? icon = null;
             var tint = Color.White;
             item.GetIcon(ref icon, ref tint);
@@ -100,7 +115,16 @@ public static class ArtSheet
                 canvas.Centred(icon, tint, box);
             if (item.locking)
                 canvas.Centred(locked, Color.White, new RectF(box.XMax - LockPixels, box.Y, LockPixels, LockPixels));
-            canvas.Text(item.Name, 13, cellLeft + IconCellWidth / 2f, box.YMax + 6, IconCellWidth - 6);
+        }
+
+        if (colourways.Length > 0)
+            canvas.Text("Colourways", 22, width / 2f, colourwaysTop - LabelHeight + 2, width);
+        for (var i = 0; i < colourways.Length; i++)
+        {
+            var (item, icon, label) = colourways[i];
+            var box = Cell(colourwaysTop, i, swatch, label);
+            if (icon is not null)
+                canvas.Centred(icon, item.iconColor, new RectF(box.X + Inset, box.Y + Inset, box.Width - 2 * Inset, box.Height - 2 * Inset));
         }
         return canvas.Rasterize();
     }

@@ -5,8 +5,8 @@ namespace DressUp.Game.Content;
 
 /// <summary>
 /// Reads catalogue.json and checks it: known slots (never NUM_OF), existing pictures, unique ids, at least one
-/// slot per item, known categories and rating categories, defaults that are in the catalogue. The first bad entry
-/// stops the read with one error that names the entry and the field.
+/// slot per item, known categories and rating categories, defaults that are in the catalogue, variants with one
+/// picture per piece. The first bad entry stops the read with one error that names the entry and the field.
 /// </summary>
 public static class CatalogueReader
 {
@@ -106,7 +106,24 @@ public static class CatalogueReader
             }
             var locking = o.Bool("locking", where);
             var rating = RatingOf(o.Text("ratingCategory", where), $"{where}, field ratingCategory");
-            return new CatalogueItem(id, category, slots, pieces, icon, tint, locking, rating);
+            return new CatalogueItem(id, category, slots, pieces, icon, tint, locking, rating) { Variants = Variants(o, where, pieces) };
+        }
+
+        /// <summary>The optional variants: each names one picture per piece of the item (taking its sorting order) and an icon.</summary>
+        private List<CatalogueVariant> Variants(JsonObject o, string where, IReadOnlyList<CataloguePiece> pieces)
+        {
+            if (o["variants"] is null)
+                return [];
+            return o.Array("variants", where).Select((n, v) =>
+            {
+                var at = $"{where}, field variants[{v}]";
+                var variant = n.AsObjectOrFail(at);
+                var pictures = variant.Array("pictures", at).Select((p, i) => CheckedPicture(p.Text($"{at}.pictures[{i}]"), $"{at}, field pictures[{i}]")).ToArray();
+                if (pictures.Length != pieces.Count)
+                    throw new CatalogueError($"{at}, field pictures: {pictures.Length} pictures for the item's {pieces.Count} pieces");
+                var own = pictures.Select((p, i) => new CataloguePiece(p, pieces[i].SortingOrder)).ToArray();
+                return new CatalogueVariant(own, Picture(variant, "icon", at));
+            }).ToList();
         }
 
         private CatalogueDoll Doll(JsonNode node, int index, HashSet<string> itemIds)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DressUp.Game.Art;
+using DressUp.Game.Dolls;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
@@ -113,6 +114,11 @@ public sealed class CatalogueTemplates
             pictures.AddPieces($"item '{item.Id}'", "pieces", item.Pieces, scale);
             if (item.Icon is not null)
                 pictures.AddIcon($"item '{item.Id}', field icon", item.Icon);
+            for (var v = 0; v < item.Variants.Count; v++)
+            {
+                pictures.AddPieces($"item '{item.Id}'", $"variants[{v}].pictures", item.Variants[v].Pieces, scale);
+                pictures.AddIcon($"item '{item.Id}', field variants[{v}].icon", item.Variants[v].Icon);
+            }
         }
         foreach (var category in catalogue.Categories)
             pictures.AddIcon($"category '{category.Id}', field icon", category.Icon);
@@ -138,7 +144,16 @@ public sealed class CatalogueTemplates
         item.iconSprite = entry.Icon is null ? null : pictures.Icon(entry.Icon);
         item.iconColor = entry.Tint is null ? Color.White : Color.FromHex(entry.Tint);
         item.locking = entry.Locking;
-        AddPieces(root, entry.Pieces, pictures, background ? layout.BackgroundPixelsPerUnit : layout.DollPixelsPerUnit);
+        var pixelsPerUnit = background ? layout.BackgroundPixelsPerUnit : layout.DollPixelsPerUnit;
+        AddPieces(root, entry.Pieces, pictures, pixelsPerUnit);
+        if (entry.Variants.Count > 0)
+        {
+            var own = new ItemColourway(entry.Pieces.Select(p => pictures.Piece(p.Picture, pixelsPerUnit)).ToArray(), item.iconSprite);
+            item.colourways = entry.Variants
+                .Select(v => new ItemColourway(v.Pieces.Select(p => pictures.Piece(p.Picture, pixelsPerUnit)).ToArray(), pictures.Icon(v.Icon)))
+                .Prepend(own)
+                .ToArray();
+        }
         return item;
     }
 

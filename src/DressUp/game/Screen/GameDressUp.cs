@@ -335,6 +335,15 @@ public partial class GameDressUp : Game
         }
     }
 
+    /// <summary>The item buttons show the pictures and the worn state of now, where the panel is scrolled to.</summary>
+    public void RefreshItemsPanel()
+    {
+        var count = Math.Min(btnItems.Count, itemsInSelectedGroup.Length);
+        for (var i = 0; i < count; i++)
+            UpdateItemBtnImage(i);
+        RefreshEquipStateOfItemsPanel();
+    }
+
     public void RefreshEquipStateOfItemsPanel()
     {
         var count = Math.Min(btnItems.Count, itemsInSelectedGroup.Length);

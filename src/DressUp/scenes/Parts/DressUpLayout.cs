@@ -34,6 +34,11 @@ internal static class DressUpLayout
     public const float ArrowIcon = 104;
     public const float DonePlace = 220;
 
+    /// <summary>A colour swatch, the colourway's picture inside it and the space between two swatches.</summary>
+    public const float Swatch = Touch;
+    public const float SwatchPicture = 104;
+    public const float SwatchGap = 14;
+
     public static readonly Vector2 PopupSize = new(560, 300);
     public const float PopupPicture = 190;
     public const float PopupButton = Touch;

@@ -51,6 +51,16 @@ public sealed class CatalogueReaderTests
         ["stage without scale"] = r => r["stage"]!["dollScale"] = 0,
         ["empty id"] = r => Hat(r)["id"] = "",
         ["ui picture null"] = r => r["ui"]!["lock"] = null,
+        ["variant with a picture too many"] = r => Hat(r)["variants"] = new JsonArray(Variant("art/hat.svg", "art/hat.svg")),
+        ["variant without icon"] = r => Hat(r)["variants"] = new JsonArray(new JsonObject { ["pictures"] = new JsonArray("art/hat.svg") }),
+        ["missing variant picture"] = r => Hat(r)["variants"] = new JsonArray(Variant("art/hat.svg"), Variant("art/hat_red.svg")),
+        ["variants not a list"] = r => Hat(r)["variants"] = new JsonObject(),
+    };
+
+    private static JsonObject Variant(params string[] pictures) => new()
+    {
+        ["pictures"] = new JsonArray(pictures.Select(p => (JsonNode)JsonValue.Create(p)).ToArray()),
+        ["icon"] = "art/tab.svg",
     };
 
     public static TheoryData<string, string> Errors => new()
@@ -72,6 +82,10 @@ public sealed class CatalogueReaderTests
         { "stage without scale", "stage, field dollScale: 0 is not a positive scale" },
         { "empty id", "items[0], field id: the id is empty" },
         { "ui picture null", "ui.lock: missing" },
+        { "variant with a picture too many", "item 'hat_a', field variants[0], field pictures: 2 pictures for the item's 1 pieces" },
+        { "variant without icon", "item 'hat_a', field variants[0], field icon: missing" },
+        { "missing variant picture", "item 'hat_a', field variants[1], field pictures[0]: picture 'art/hat_red.svg' does not exist" },
+        { "variants not a list", "item 'hat_a', field variants: expected a list" },
     };
 
     [Theory]
@@ -101,5 +115,18 @@ public sealed class CatalogueReaderTests
         Assert.Equal(["hair_a"], catalogue.Dolls.Single().DefaultDollSpecificItems);
         Assert.Equal(["hats", "hair"], catalogue.Categories.Select(c => c.Id));
         Assert.Equal(new CatalogueStage(194, 520, 1.35), catalogue.Stage);
+        Assert.Empty(hair.Variants);
+    }
+
+    [Fact]
+    public void A_variant_takes_the_sorting_order_of_the_piece_it_recolours()
+    {
+        var root = JsonNode.Parse(Valid)!.AsObject();
+        Hat(root)["variants"] = new JsonArray(Variant("art/body.svg"));
+
+        var variant = Read(root.ToJsonString()).Item("hat_a").Variants.Single();
+
+        Assert.Equal(new CataloguePiece("art/body.svg", 720), variant.Pieces.Single());
+        Assert.Equal("art/tab.svg", variant.Icon);
     }
 }

@@ -32,12 +32,25 @@ public sealed class RealCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void Clothes_of_every_kind_come_in_3_to_6_other_colourways_with_prints_among_them()
+    {
+        string[] kinds = ["tops", "jackets", "bottoms", "dresses", "shoes", "hats", "bags"];
+        var coloured = _catalogue.Items.Where(i => i.Variants.Count > 0).ToArray();
+        Assert.All(coloured, i => Assert.InRange(i.Variants.Count, 3, 6));
+        Assert.True(coloured.Length >= 40, $"{coloured.Length} items with colourways");
+        Assert.Equal(kinds.Order(), coloured.Select(i => i.Category).Distinct().Order());
+        var printed = coloured.Where(i => i.Variants.Any(v => _host.Host.Resources.LoadText(v.Icon)!.Contains("<pattern", StringComparison.Ordinal))).ToArray();
+        Assert.True(printed.Length >= 40, $"{printed.Length} items with a printed colourway");
+        Assert.Equal(kinds.Order(), printed.Select(i => i.Category).Distinct().Order());
+    }
+
+    [Fact]
     public void Every_piece_lies_inside_its_space()
     {
         foreach (var item in _catalogue.Items)
         {
             var background = CatalogueTemplates.IsInBackgroundSpace(item);
-            foreach (var piece in item.Pieces)
+            foreach (var piece in item.Pieces.Concat(item.Variants.SelectMany(v => v.Pieces)))
                 AssertInside(piece.Picture, background ? 1080 : 512, background ? 2400 : 1024);
         }
         foreach (var piece in _catalogue.Dolls.SelectMany(d => d.Pictures))
@@ -78,6 +91,12 @@ public sealed class RealCatalogueTests : IDisposable
             Assert.Equal(entry.Pieces.Select(p => p.SortingOrder), pieces.Select(p => p.SortingOrder));
             Assert.All(pieces, p => Assert.NotNull(p.SceneObject.GetComponent<AlphaMaskCollider2D>()));
             Assert.All(pieces, p => Assert.False(p.Sprite!.Texture.Pixels.IsEmpty));
+            Assert.Equal(entry.Variants.Count == 0 ? 0 : entry.Variants.Count + 1, item.colourways.Length);
+            Assert.All(item.colourways, c =>
+            {
+                Assert.Equal(pieces.Length, c.Pieces.Count);
+                Assert.All(c.Pieces.Append(c.Icon!), s => Assert.False(s.Texture.Pixels.IsEmpty));
+            });
         }
         foreach (var doll in templates.Dolls)
         {

@@ -31,9 +31,25 @@ internal sealed class DressFixture : IDisposable, IDressRatingListener
         var item = root.AddComponent<EquippableItem>();
         item.neededSlots = slots;
         var piece = new SceneObject(name + "_piece", root.Transform);
-        piece.AddComponent<SpriteRenderer>().Sprite = new Sprite(new Texture(new Engine.Graphics.PixelImage(1, 1, new byte[4]), name), 1f);
+        piece.AddComponent<SpriteRenderer>().Sprite = Picture(name);
         return item;
     }
+
+    /// <summary>An item in that many colourways; colourway k's piece and icon are sprites named "name k".</summary>
+    public static EquippableItem Coloured(string name, int colourways, params Slot[] slots)
+    {
+        var item = Item(name, slots);
+        item.colourways = Enumerable.Range(0, colourways)
+            .Select(k => new ItemColourway([Picture($"{name} {k}")], Picture($"{name} {k} icon")))
+            .ToArray();
+        item.GetComponentInChildren<SpriteRenderer>()!.Sprite = item.colourways[0].Pieces[0];
+        return item;
+    }
+
+    /// <summary>The name of the picture the worn copy of the template shows.</summary>
+    public string ShownPicture(EquippableItem template) => CopyOf(template).GetComponentInChildren<SpriteRenderer>()!.Sprite!.Texture.Name;
+
+    private static Sprite Picture(string name) => new(new Texture(new Engine.Graphics.PixelImage(1, 1, new byte[4]), name), 1f);
 
     public static EquippableItem LockedItem(string name, params Slot[] slots)
     {

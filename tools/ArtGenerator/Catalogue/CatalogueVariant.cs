@@ -1,0 +1,3 @@
+namespace ArtGenerator.Catalogue;
+
+public sealed record CatalogueVariant(IReadOnlyList<string> Pictures, string Icon);
