@@ -15,7 +15,6 @@ public static class DollBody
     public static BoxCollider2D Mark(Doll doll)
     {
         ArgumentNullException.ThrowIfNull(doll);
-        doll.SceneObject.Name = ObjectName;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         var root = doll.Transform;
@@ -34,6 +33,7 @@ public static class DollBody
         }
         if (min.X > max.X)
             throw new InvalidOperationException($"Doll {doll.Name} has no pictures of its own to drop items on.");
+        doll.SceneObject.Name = ObjectName;
         var box = doll.SceneObject.GetComponent<BoxCollider2D>() ?? doll.SceneObject.AddComponent<BoxCollider2D>();
         box.Size = max - min;
         box.Offset = (min + max) / 2;

@@ -40,10 +40,11 @@ public sealed class ItemDrag : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             scroll.OnBeginDrag(eventData);
             return;
         }
-        if (GameDressUp.Instance?.doll is null || Icon() is not { Sprite: not null } icon)
+        // Nothing to dress while the doll selection shows, and nothing to lift from a button that shows no item.
+        if (GameDressUp.Instance is not { doll: not null } screen || Icon() is not { Sprite: not null } icon)
             return;
         _lifted = DraggedIcon.Lift(icon, eventData.Position);
-        GameDressUp.Instance.PlaySound(audioLift);
+        screen.PlaySound(audioLift);
     }
 
     public void OnDrag(PointerEventData eventData)
