@@ -90,6 +90,54 @@ public sealed unsafe class InputTests
         Assert.Equal(new Vector2(60, 100), press);
     }
 
+    /// <summary>A press, a move and a release, from the screen's centre (60, 100) to (100, 100), by mouse and by finger.</summary>
+    [WindowFact]
+    public void A_drag_by_finger_moves_the_pointer_as_one_by_mouse_does()
+    {
+        using var test = new WindowHost(WindowWidth, WindowHeight);
+        test.Frames(2);
+        var seen = new Dictionary<string, List<string>> { ["mouse"] = [], ["finger"] = [] };
+
+        foreach (var (by, frames) in seen)
+            foreach (var (kind, u) in new[] { (Kind.Down, 0.5f), (Kind.Move, 0.75f), (Kind.Up, 0.75f) })
+            {
+                Push(by == "mouse" ? MouseAt(kind, u * WindowWidth, 0.5f * WindowHeight) : FingerAt(kind, u, 0.5f));
+                test.Frames(1);
+                var input = test.Host.Input;
+                var state = input.PointerPressedThisFrame ? "down" : input.PointerReleasedThisFrame ? "up" : input.PointerHeld ? "held" : "free";
+                frames.Add(string.Create(CultureInfo.InvariantCulture, $"{state}@{input.PointerPosition.X},{input.PointerPosition.Y}"));
+            }
+
+        string[] expected = ["down@60,100", "held@100,100", "up@100,100"];
+        Assert.Equal(expected, seen["mouse"]);
+        Assert.Equal(expected, seen["finger"]);
+    }
+
+    private enum Kind
+    {
+        Down,
+        Move,
+        Up,
+    }
+
+    private static SDL_Event MouseAt(Kind kind, float x, float y) => kind == Kind.Move
+        ? new() { motion = new SDL_MouseMotionEvent { type = SDL_EventType.SDL_EVENT_MOUSE_MOTION, which = (SDL_MouseID)1, x = x, y = y } }
+        : new()
+        {
+            button = new SDL_MouseButtonEvent
+            {
+                type = kind == Kind.Down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP,
+                which = (SDL_MouseID)1, button = (byte)SDLButton.SDL_BUTTON_LEFT, down = kind == Kind.Down, x = x, y = y,
+            },
+        };
+
+    private static SDL_Event FingerAt(Kind kind, float u, float v) => Finger(kind switch
+    {
+        Kind.Down => SDL_EventType.SDL_EVENT_FINGER_DOWN,
+        Kind.Move => SDL_EventType.SDL_EVENT_FINGER_MOTION,
+        _ => SDL_EventType.SDL_EVENT_FINGER_UP,
+    }, finger: 1, u, v);
+
     [WindowFact]
     public void Focus_changes_go_to_the_host_and_closing_the_window_ends_the_run()
     {

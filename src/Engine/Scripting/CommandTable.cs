@@ -15,6 +15,7 @@ internal static class CommandTable
         new("hold", "NAME SECONDS", a => new HoldCommand(a.Text(0), a.Seconds(1, "SECONDS"))),
         new("drag", "X1 Y1 X2 Y2 SECONDS", a => new DragCommand(
             a.Pixels(0, "X1"), a.Pixels(1, "Y1"), a.Pixels(2, "X2"), a.Pixels(3, "Y2"), a.Seconds(4, "SECONDS"))),
+        new("drag-to", "NAME1 NAME2 SECONDS", a => new DragToCommand(a.Text(0), a.Text(1), a.Seconds(2, "SECONDS"))),
         new("key", "KEY", a => new KeyCommand(a.Key(0))),
         new("expect-log", "TEXT [TIMEOUT]", a => new ExpectLogCommand(a.Text(0), a.Seconds(1, "TIMEOUT"))),
         new("expect-no-log", "TEXT", a => new ExpectNoLogCommand(a.Text(0))),

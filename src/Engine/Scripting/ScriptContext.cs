@@ -111,6 +111,28 @@ internal sealed class ScriptContext
     }
 
     /// <summary>
+    /// Presses at <paramref name="from"/>, moves in a straight line once a frame so that it reaches <paramref name="to"/>
+    /// after the game seconds, and releases there the frame after.
+    /// </summary>
+    public IEnumerable<Resume> Drag(Vector2 from, Vector2 to, double seconds)
+    {
+        Input.PushPointerDown(from);
+        var start = Now;
+        yield return Resume.NextFrame;
+        bool arrived;
+        do
+        {
+            arrived = HasPassed(start, seconds);
+            var part = arrived ? 1f : (float)((Now - start) / seconds);
+            Input.PushPointerMove(Vector2.Lerp(from, to, part));
+            yield return Resume.NextFrame;
+        }
+        while (!arrived);
+        Input.PushPointerUp(to);
+        yield return Resume.NextFrame;
+    }
+
+    /// <summary>
     /// Presses at the centre of the first active object of this name, as the locator places it, when a finger there
     /// would reach it; otherwise fails saying what is in the way.
     /// </summary>
@@ -125,8 +147,23 @@ internal sealed class ScriptContext
     /// <summary>The centre of the named object when a press there reaches it; else records why not and gives null.</summary>
     public Vector2? LocatePressable(string command, string name)
     {
-        var target = FindActive(name);
-        if (target is null)
+        if (Find(name) is not var (target, at))
+            return null;
+        var reach = PressProbe.Check(target, at);
+        if (!reach.Reaches)
+        {
+            Fail($"{command} {name}: {reach.Describe(at, _host.Platform.Screen.Height)}");
+            return null;
+        }
+        return at;
+    }
+
+    /// <summary>The centre of the first active object of this name, as the locator places it; else records why not and gives null.</summary>
+    public Vector2? Locate(string name) => Find(name)?.At;
+
+    private (SceneObject Target, Vector2 At)? Find(string name)
+    {
+        if (FindActive(name) is not { } target)
         {
             Fail(DescribeMissing(name));
             return null;
@@ -136,12 +173,6 @@ internal sealed class ScriptContext
             Fail($"the active object \"{name}\" has no place on the screen to press");
             return null;
         }
-        var reach = PressProbe.Check(target, at);
-        if (!reach.Reaches)
-        {
-            Fail($"{command} {name}: {reach.Describe(at, _host.Platform.Screen.Height)}");
-            return null;
-        }
-        return at;
+        return (target, at);
     }
 }

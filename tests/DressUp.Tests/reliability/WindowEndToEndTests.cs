@@ -98,6 +98,27 @@ public sealed class WindowEndToEndTests
         game.WaitForLog("Layout top_tee_pink_main ", off + 1, "the double click's second click puts the tee on again");
     }
 
+    /// <summary>
+    /// Items dragged with the mouse: the denim jacket pulled onto the doll goes on; the cardigan let go over the tab
+    /// bar flies back and stays off.
+    /// </summary>
+    [WindowInputFact]
+    public void An_item_dragged_with_the_mouse_goes_on_over_the_doll_only()
+    {
+        using var game = GameWindowSession.Start();
+        game.WaitForLog("Scene 'GameDressUp' loaded", 0, "loading");
+        game.PressAway("BtnDoll0", "choosing the first doll");
+        game.PressUntil("BtnItemGroup2", () => game.IsShown("Lock2"), "opening the jackets");
+
+        game.Drag("BtnItem0", "Doll", "dragging the denim jacket onto the doll");
+        game.WaitForLog("Layout jacket_denim_main ", 0, "the dropped denim jacket goes on");
+
+        var mark = game.Mark();
+        game.Drag("BtnItem1", "BtnItemGroup0", "dragging the cardigan onto the tab bar");
+        Assert.False(game.AppearsWithin("jacket_cardigan_pink_main", mark, TimeSpan.FromSeconds(2)), "the cardigan let go over the tabs went on");
+        Assert.True(game.IsShown("jacket_denim_main"), "the denim jacket came off when the cardigan was let go over the tabs");
+    }
+
     /// <summary>Closes the interstitial test ad when one was shown after <paramref name="from"/>.</summary>
     private static void CloseInterstitialIfShown(GameWindowSession game, int from)
     {

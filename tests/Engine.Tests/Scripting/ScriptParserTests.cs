@@ -17,6 +17,7 @@ public sealed class ScriptParserTests
         { "tap-at 540 -10.5", new TapAtCommand(540, -10.5f) },
         { "hold star 0.75", new HoldCommand("star", 0.75) },
         { "drag 1 2 3 4 0.5", new DragCommand(1, 2, 3, 4, 0.5) },
+        { "drag-to BtnItem3 Doll 0.5", new DragToCommand("BtnItem3", "Doll", 0.5) },
         { "key Space", new KeyCommand(Key.Space) },
         { "expect-log Ready", new ExpectLogCommand("Ready", 0) },
         { "expect-log Ready 5", new ExpectLogCommand("Ready", 5) },
@@ -86,6 +87,7 @@ public sealed class ScriptParserTests
     [InlineData("wait-frames -1", "N is \"-1\"")]
     [InlineData("tap-at 10 Infinity", "Y is \"Infinity\" but must be a number of screen pixels")]
     [InlineData("hold star long", "SECONDS is \"long\"")]
+    [InlineData("drag-to BtnItem3 Doll", "drag-to takes NAME1 NAME2 SECONDS but got 2 arguments")]
     [InlineData("key Banana", "\"Banana\" is not a key; the keys are A, B,")]
     [InlineData("key None", "\"None\" is not a key")]
     [InlineData("key 1,2", "\"1,2\" is not a key")]

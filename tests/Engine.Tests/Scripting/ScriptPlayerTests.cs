@@ -79,6 +79,22 @@ public sealed class ScriptPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_to_goes_from_the_centre_of_the_first_object_to_the_centre_of_the_second()
+    {
+        _run.Pressable("Shoe", new Vector2(100, 200));
+        _run.Places[new SceneObject("Doll")] = new Vector2(500, 900);
+        _run.Start("drag-to Shoe Doll 0.5");
+
+        _run.RunToEnd();
+
+        Assert.Equal(ScriptExitCode.Success, _run.Player.ExitCode);
+        var press = _run.SingleFrame(f => f.Pressed);
+        var release = _run.SingleFrame(f => f.Released);
+        Assert.Equal((1, new Vector2(100, 200)), (press.Frame, press.Position));
+        Assert.Equal((32, new Vector2(500, 900)), (release.Frame, release.Position));
+    }
+
+    [Fact]
     public void A_key_goes_down_in_one_frame_and_up_in_the_next()
     {
         _run.Start("key esc");
@@ -280,6 +296,8 @@ public sealed class ScriptPlayerTests : IDisposable
     [Theory]
     [InlineData("tap Reset", "tap Reset: \"Cheats\" is on top of it at (100, 1820)")]
     [InlineData("hold Reset 1", "hold Reset: \"Cheats\" is on top of it at (100, 1820)")]
+    [InlineData("drag-to Reset Cheats 1", "drag-to Reset: \"Cheats\" is on top of it at (100, 1820)")]
+    [InlineData("drag-to Cheats Missing 1", "no object named \"Missing\" exists")]
     [InlineData("expect-pressable Reset", "expect-pressable Reset: \"Cheats\" is on top of it at (100, 1820)")]
     [InlineData("expect-pressable Cheats", null)]
     [InlineData("expect-pressable Missing", "no object named \"Missing\" exists")]

@@ -4,7 +4,8 @@ namespace DressUp.Game.Audio;
 
 /// <summary>
 /// The game's sounds, synthesised once per process: a gentle looping tune on a soft plucked instrument over warm
-/// chords, a button click, an equip "pop", a take-off "whoosh" and a camera shutter.
+/// chords, a button click, an equip "pop", a take-off "whoosh", a camera shutter, and
+/// a lifted item's rising "bloop", its soft landing "plop" and the falling slide of one flying back.
 /// </summary>
 public static class GameSounds
 {
@@ -35,6 +36,9 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> EquipClip = new(MakePop);
     private static readonly Lazy<AudioClip> UnequipClip = new(MakeWhoosh);
     private static readonly Lazy<AudioClip> ShutterClip = new(MakeShutter);
+    private static readonly Lazy<AudioClip> LiftClip = new(MakeLift);
+    private static readonly Lazy<AudioClip> DropClip = new(MakeDrop);
+    private static readonly Lazy<AudioClip> FlyBackClip = new(MakeFlyBack);
 
     public static AudioClip MusicLoop => Music.Value;
 
@@ -45,6 +49,12 @@ public static class GameSounds
     public static AudioClip Whoosh => UnequipClip.Value;
 
     public static AudioClip Shutter => ShutterClip.Value;
+
+    public static AudioClip Lift => LiftClip.Value;
+
+    public static AudioClip Drop => DropClip.Value;
+
+    public static AudioClip FlyBack => FlyBackClip.Value;
 
     private static AudioClip MakeMusic()
     {
@@ -106,5 +116,29 @@ public static class GameSounds
         Synth.Click(buffer, 0.075, 0.006, 0.7, seed: 13);
         Synth.Glide(buffer, 0.075, 0.04, 1500, 900, 0.2, 0.008);
         return AudioClip.FromSamples("camera_shutter", Synth.Normalise(buffer, 0.75f), 1, Synth.SampleRate);
+    }
+
+    private static AudioClip MakeLift()
+    {
+        var buffer = Synth.Buffer(0.2);
+        Synth.Glide(buffer, 0, 0.16, 440, 990, 0.6, 0.07);
+        Synth.Pluck(buffer, 0.09, 0.04, Synth.Frequency(88), 0.15, 0.06, wrap: false);
+        return AudioClip.FromSamples("item_lift", Synth.Normalise(buffer, 0.5f), 1, Synth.SampleRate);
+    }
+
+    private static AudioClip MakeDrop()
+    {
+        var buffer = Synth.Buffer(0.18);
+        Synth.Glide(buffer, 0, 0.12, 520, 240, 0.7, 0.04);
+        return AudioClip.FromSamples("item_drop", Synth.Normalise(buffer, 0.5f), 1, Synth.SampleRate);
+    }
+
+    private static AudioClip MakeFlyBack()
+    {
+        const double Length = 0.28;
+        var buffer = Synth.Buffer(Length);
+        Synth.Glide(buffer, 0, Length, 880, 330, 0.4, 0.12);
+        Synth.FilteredNoise(buffer, 0, Length, t => 200 + 1800 * Math.Sin(Math.PI * t / Length), 0.8, seed: 17);
+        return AudioClip.FromSamples("item_fly_back", Synth.Normalise(buffer, 0.45f), 1, Synth.SampleRate);
     }
 }

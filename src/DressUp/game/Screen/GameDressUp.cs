@@ -422,7 +422,10 @@ public partial class GameDressUp : Game
         if (doll is null)
             Log.Error($"Doll template {template.Name} carries no Doll component; {PrintScriptLocation()} has no doll to dress");
         else
+        {
+            DollBody.Mark(doll);
             doll.DisplayedItemTakenOff += OnDisplayedItemTakenOff;
+        }
         if (itemGroups.Length > 0)
             SelectItemGroup(0);
         EquipDefaultItems();

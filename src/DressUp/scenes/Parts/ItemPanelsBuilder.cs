@@ -1,4 +1,5 @@
 using System.Numerics;
+using DressUp.Game.Audio;
 using DressUp.Game.Screen;
 using DressUp.Game.Ui;
 using Engine.Animation;
@@ -11,7 +12,7 @@ namespace DressUp.Scenes.Parts;
 /// <summary>
 /// The item panel on the left and the category tab bar on the right, each with its first two buttons; the screen
 /// copies the first button for the rest. An item button shows its background, child 0 the item's icon, child 1
-/// the lock marker (its own button and the "StarExit" exit animation).
+/// the lock marker (its own button and the "StarExit" exit animation); a press moved across the list lifts the item.
 /// </summary>
 internal static class ItemPanelsBuilder
 {
@@ -45,6 +46,10 @@ internal static class ItemPanelsBuilder
         var button = UiFactory.Button(content, "BtnItem" + index, art.Ui("btn_item", size), UiFactory.Top, position, size,
             b => screen.OnItemBtnPressed(b.SceneObject));
         Icon(button.Transform, DressUpLayout.ItemIcon);
+        var drag = button.SceneObject.AddComponent<ItemDrag>();
+        drag.audioLift = GameSounds.Lift;
+        drag.audioDrop = GameSounds.Drop;
+        drag.audioFlyBack = GameSounds.FlyBack;
 
         // The marker covers the whole button, so a press anywhere on a locked item reaches the lock, not the item.
         var cover = UiFactory.Fill(button.Transform, "Lock" + index, Color.Clear);

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Scripting.Commands;
 
 /// <summary>
@@ -8,23 +6,6 @@ namespace Engine.Scripting.Commands;
 /// </summary>
 public sealed record DragCommand(float X1, float Y1, float X2, float Y2, double Seconds) : ScriptCommand
 {
-    internal override IEnumerable<Resume> Run(ScriptContext context)
-    {
-        var from = context.FromScript(X1, Y1);
-        var to = context.FromScript(X2, Y2);
-        context.Input.PushPointerDown(from);
-        var start = context.Now;
-        yield return Resume.NextFrame;
-        bool arrived;
-        do
-        {
-            arrived = context.HasPassed(start, Seconds);
-            var part = arrived ? 1f : (float)((context.Now - start) / Seconds);
-            context.Input.PushPointerMove(Vector2.Lerp(from, to, part));
-            yield return Resume.NextFrame;
-        }
-        while (!arrived);
-        context.Input.PushPointerUp(to);
-        yield return Resume.NextFrame;
-    }
+    internal override IEnumerable<Resume> Run(ScriptContext context) =>
+        context.Drag(context.FromScript(X1, Y1), context.FromScript(X2, Y2), Seconds);
 }

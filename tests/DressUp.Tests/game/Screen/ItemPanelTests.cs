@@ -1,4 +1,5 @@
 using DressUp.Game.Content;
+using DressUp.Game.Dolls;
 using DressUp.Scenes;
 using DressUp.Tests.Game.Screen.Support;
 using Engine.Preferences;
@@ -182,7 +183,9 @@ public sealed class ItemPanelTests
 
         run.Tap("BtnDoll2");
         Assert.False(DressUpRun.IsActive("panelDollSelection"));
-        Assert.Equal(run.Content.Templates.Dolls[2].Name, run.Doll.Name);
+        // The doll on the stage is named Doll whichever was chosen: its first picture tells which it is.
+        Assert.Equal(DollBody.ObjectName, run.Doll.Name);
+        Assert.Equal(run.Content.Templates.Dolls[2].Transform.GetChild(0).SceneObject.Name, run.Doll.Transform.GetChild(0).SceneObject.Name);
         Assert.Equal(0, screen.selectedItemGroupIndex);
         Assert.All(run.Content.Templates.ItemsEquippedByDefault, i => Assert.True(run.Doll.HasItemEquipped(i)));
     }

@@ -1,9 +1,6 @@
-using System.Collections;
 using DressUp.Game.Screen;
-using DressUp.Scenes;
 using DressUp.Tests.Game.Screen.Support;
 using Engine.Preferences;
-using Engine.Routines;
 using Engine.Scenes;
 
 namespace DressUp.Tests.Game.Screen;
@@ -11,7 +8,7 @@ namespace DressUp.Tests.Game.Screen;
 /// <summary>The screen's calls into the lock controller: the category it shows, the pending hide, the pressed marker.</summary>
 public sealed class LockSeamTests : IDisposable
 {
-    private readonly DressUpRun _run = new(extensions: [new WithLockController()]);
+    private readonly DressUpRun _run = new(extensions: [new RecordingLocks.Extension()]);
 
     public void Dispose() => _run.Dispose();
 
@@ -45,28 +42,5 @@ public sealed class LockSeamTests : IDisposable
         Assert.Same(_run.Screen.btnItems[index].Transform.GetChild(1).SceneObject, Assert.Single(Locks.Pressed));
         Assert.False(_run.Doll.HasItemEquipped(groups[group].items[index]));
         Assert.Equal(0, Prefs.GetInt($"Lock{index}index_group{group}"));
-    }
-
-    private sealed class WithLockController : IDressUpSceneExtension
-    {
-        public void Extend(DressUpSceneContext context) => context.Canvas.SceneObject.AddComponent<RecordingLocks>();
-    }
-
-    private sealed class RecordingLocks : Behaviour, ILockController
-    {
-        public RoutineHandle? e { get; private set; }
-
-        public int index_group { get; set; } = -1;
-
-        public List<SceneObject> Pressed { get; } = [];
-
-        public void BtnLock(SceneObject g_o) => Pressed.Add(g_o);
-
-        public void StartPendingHide() => e = StartRoutine(Wait());
-
-        private static IEnumerator Wait()
-        {
-            yield return new WaitForSeconds(60);
-        }
     }
 }

@@ -162,11 +162,28 @@ internal sealed class GameWindowSession : IDisposable
         Xdo([.. PointerTo(x, y), "click", "--repeat", clicks.ToString(CultureInfo.InvariantCulture), "--delay", "1", "1"]);
     }
 
+    /// <summary>
+    /// Presses the first named control, moves the pointer in small steps to the second and lets go there, as a hand
+    /// drags with the mouse; both must show and stand still first.
+    /// </summary>
+    public void Drag(string from, string to, string step)
+    {
+        const int Steps = 12;
+        var (x1, y1) = WaitForSettledControl(from, 0, step);
+        var (x2, y2) = WaitForSettledControl(to, 0, step);
+        var moves = Enumerable.Range(1, Steps).SelectMany(i => (string[])
+            [.. MoveTo(x1 + (x2 - x1) * i / Steps, y1 + (y2 - y1) * i / Steps), "sleep", "0.03"]);
+        Xdo([.. PointerTo(x1, y1), "sleep", "0.05", "mousedown", "1", .. moves, "sleep", "0.1", "mouseup", "1"]);
+    }
+
     /// <summary>Moves the pointer to the screen point (pixels from the top left) and clicks, the button held for a while as a person's click is.</summary>
     private void PressAt(int x, int y) => Xdo([.. PointerTo(x, y), "sleep", "0.05", "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
 
-    /// <summary>xdotool's commands that raise the window and move the pointer to the screen point through the window's letterbox.</summary>
-    private string[] PointerTo(int x, int y)
+    /// <summary>xdotool's commands that raise the window and move the pointer to the screen point.</summary>
+    private string[] PointerTo(int x, int y) => ["windowraise", _window, .. MoveTo(x, y)];
+
+    /// <summary>xdotool's command that moves the pointer to the screen point through the window's letterbox.</summary>
+    private string[] MoveTo(int x, int y)
     {
         var geometry = Xdo("getwindowgeometry", "--shell", _window).Split('\n')
             .Select(line => line.Split('=')).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => kv[1].Trim());
@@ -174,7 +191,7 @@ internal sealed class GameWindowSession : IDisposable
         var height = int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture);
         var screen = DressUp.App.Startup.DeviceProfile.Phone;
         var point = Letterbox.Fit(width, height, screen.Width, screen.Height).ScreenToWindow(new Vector2(x, screen.Height - y));
-        return ["windowraise", _window, "mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y)];
+        return ["mousemove", "--window", _window, Pixel(point.X), Pixel(point.Y)];
     }
 
     private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
