@@ -16,6 +16,7 @@ public sealed class ScenarioTests
     [InlineData("unlock.txt", "unlock-restart.txt", 1)]
     [InlineData("rating.txt", "rating-restart.txt", 0)]
     [InlineData("cheats.txt", null, 0)]
+    [InlineData("creativity.txt", null, 0)]
     public void TheScenarioPassesHeadless(string scenario, string? restart, int picturesSaved)
     {
         using var run = new ScenarioRun();
