@@ -1,0 +1,54 @@
+using System.Numerics;
+using DressUp.Game.Art;
+using Engine.Scenes;
+using Engine.Ui;
+using Engine.World;
+
+namespace DressUp.Game.Looks;
+
+/// <summary>
+/// A saved look drawn small in the interface, as the stage camera shows it: the doll model's pictures and every
+/// saved item's pieces (background and decorations too) in their sorting order, each placed by its world bounds and
+/// scaled so that the stage covers the frame, clipped to it. Pictures are made at the size the frame shows them.
+/// </summary>
+public static class LookThumbnail
+{
+    /// <summary>Removes the frame's pictures.</summary>
+    public static void Clear(RectTransform frame)
+    {
+        foreach (var child in frame.Children.ToArray())
+        {
+            child.SceneObject.SetActive(false);
+            SceneObject.Destroy(child.SceneObject);
+        }
+    }
+
+    /// <summary>Fills <paramref name="frame"/> (its old pictures removed) with the look; <paramref name="canvasScale"/> is screen pixels per canvas unit.</summary>
+    public static void Draw(RectTransform frame, Doll model, IEnumerable<EquippableItem> items, StageLayout layout, ArtLibrary art, float canvasScale)
+    {
+        Clear(frame);
+        var size = frame.Rect.Size;
+        var stageWidth = 2 * StageLayout.CameraHalfHeight * layout.ScreenWidth / layout.ScreenHeight;
+        var scale = Math.Max(size.Y / (2 * StageLayout.CameraHalfHeight), size.X / stageWidth);
+        var pieces = new[] { model.SceneObject }.Concat(items.Select(i => i.SceneObject))
+            .SelectMany(root => root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => (Root: root.Transform, Renderer: r)))
+            .Select((p, order) => (p.Root, p.Renderer, order))
+            .OrderBy(p => p.Renderer.SortingOrder)
+            .ThenBy(p => p.order);
+        foreach (var (root, renderer, _) in pieces)
+        {
+            var unit = root.LocalScale.X;
+            var origin = root.LocalPosition;
+            var bounds = renderer.LocalBounds;
+            var rect = new RectTransform();
+            _ = new SceneObject(renderer.Name, frame, rect);
+            rect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
+            rect.SizeDelta = new Vector2(bounds.Width, bounds.Height) * unit * scale;
+            rect.AnchoredPosition = new Vector2(size.X / 2 + (origin.X + bounds.X * unit) * scale, -size.Y / 2 + (origin.Y + bounds.YMax * unit) * scale);
+            var image = rect.SceneObject.AddComponent<Image>();
+            image.Sprite = renderer.Sprite is { } sprite ? art.Rescaled(sprite, unit * scale * canvasScale) : null;
+            image.Color = renderer.Color;
+            image.RaycastTarget = false;
+        }
+    }
+}
