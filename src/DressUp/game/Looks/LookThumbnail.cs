@@ -41,7 +41,7 @@ public static class LookThumbnail
             var origin = root.LocalPosition;
             var bounds = renderer.LocalBounds;
             var rect = new RectTransform();
-            _ = new SceneObject(renderer.Name, frame, rect);
+            _ = new SceneObject("Thumb_" + renderer.Name, frame, rect);
             rect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
             rect.SizeDelta = new Vector2(bounds.Width, bounds.Height) * unit * scale;
             rect.AnchoredPosition = new Vector2(size.X / 2 + (origin.X + bounds.X * unit) * scale, -size.Y / 2 + (origin.Y + bounds.YMax * unit) * scale);
