@@ -39,6 +39,7 @@ public sealed class LooksPanel : Behaviour
     [NotCopied] private ArtLibrary? _art;
     [NotCopied] private LookShelf? _shelf;
     [NotCopied] private int? _placeToDelete;
+    [NotCopied] private Vector2[] _homes = [];
 
     /// <summary>True while the panel asks which saved look the current one replaces.</summary>
     public bool ChoosingReplacement { get; private set; }
@@ -51,6 +52,7 @@ public sealed class LooksPanel : Behaviour
         _dresser = dresser;
         _layout = layout;
         _art = art;
+        _homes = [.. places.Select(p => p.Thumbnail.AnchoredPosition)];
     }
 
     public void Open()
@@ -83,9 +85,7 @@ public sealed class LooksPanel : Behaviour
         if (wardrobe.Save(look) is { } place)
         {
             Log.Info($"Look saved to place {place}");
-            Play(audioSave);
-            Refresh();
-            StartRoutine(FlyInto(places[place]));
+            Saved(place);
             return;
         }
         Play(audioButton);
@@ -104,9 +104,7 @@ public sealed class LooksPanel : Behaviour
             wardrobe.Replace(place, current);
             Log.Info($"Look saved to place {place}, replacing the look there");
             ChoosingReplacement = false;
-            Play(audioSave);
-            Refresh();
-            StartRoutine(FlyInto(places[place]));
+            Saved(place);
             return;
         }
         if (wardrobe.At(place) is not { } look)
@@ -181,6 +179,9 @@ public sealed class LooksPanel : Behaviour
             view.Delete.SetActive(look is not null && !ChoosingReplacement);
             view.ReplaceBadge.SetActive(ChoosingReplacement);
             view.Lock.SetActive(look is not null && _dresser!.LockedItems(look).Count > 0);
+            // A flight the panel's closing stopped leaves its frame on the way.
+            view.Thumbnail.AnchoredPosition = _homes[i];
+            view.Thumbnail.LocalScale = Vector3.One;
             if (look is null)
                 LookThumbnail.Clear(view.Thumbnail);
             else
@@ -198,11 +199,18 @@ public sealed class LooksPanel : Behaviour
         LookThumbnail.Draw(frame, model, _dresser.Existing(look).Select(p => p.Item), _layout, _art, canvasScale);
     }
 
-    /// <summary>The place's thumbnail comes down from above the place, large and fading in, and settles in it.</summary>
-    private IEnumerator FlyInto(LookPlaceView view)
+    private void Saved(int place)
     {
-        var frame = view.Thumbnail;
-        var home = frame.AnchoredPosition;
+        Play(audioSave);
+        Refresh();
+        StartRoutine(FlyInto(place));
+    }
+
+    /// <summary>The place's thumbnail comes down from above the place, large and fading in, and settles in it.</summary>
+    private IEnumerator FlyInto(int place)
+    {
+        var frame = places[place].Thumbnail;
+        var home = _homes[place];
         var time = EngineHost.Current.Time;
         for (var elapsed = 0f; elapsed < FlightSeconds; elapsed += time.UnscaledDeltaTime)
         {
