@@ -10,8 +10,9 @@ using Engine.Ui;
 namespace DressUp.Scenes.Parts;
 
 /// <summary>
-/// Adds the wardrobe of saved looks to the dress-up scene: the hanger button <c>BtnLooks</c> in the top bar, left of
-/// the screenshot button's place, and the looks panel over the screen, its looks kept in the preferences' file.
+/// Adds the wardrobe of saved looks to the dress-up scene: the hanger button <c>BtnLooks</c> just under the top bar's
+/// right end, beside the tab column's up arrow (the bar itself keeps the gap the cheat button needs in its middle), and
+/// the looks panel over the screen, its looks kept in the preferences' file.
 /// </summary>
 public sealed class LooksExtension : IDressUpSceneExtension
 {
@@ -36,14 +37,15 @@ public sealed class LooksExtension : IDressUpSceneExtension
         var templates = context.Content.Templates;
         looks.Prepare(screen, shelf, new LookDresser(screen, templates), templates.Layout, context.Content.Art);
 
-        if (canvas.SceneObject.SelfAndDescendants().FirstOrDefault(o => o.Name == TopBarBuilder.Name) is { Transform: var bar })
+        if (canvas.SceneObject.SelfAndDescendants().FirstOrDefault(o => o.Name == DressUpScene.SafeAreaName) is { Transform: var safe })
         {
             var size = new Vector2(DressUpLayout.TopButton, DressUpLayout.TopButton);
-            UiFactory.Button(bar, ButtonName, art.Ui("btn_looks", size), UiFactory.Right, -TopBarBuilder.Slot(2), size, _ => looks.Open());
+            var place = new Vector2(-(2 * DressUpLayout.Margin + DressUpLayout.TabColumnWidth), -(DressUpLayout.TopBarHeight + DressUpLayout.Margin));
+            UiFactory.Button(safe, ButtonName, art.Ui("btn_looks", size), UiFactory.TopRight, place, size, _ => looks.Open());
         }
         else
         {
-            Log.Error($"LooksExtension: the dress-up scene has no \"{TopBarBuilder.Name}\" for the looks button.");
+            Log.Error($"LooksExtension: the dress-up scene has no \"{DressUpScene.SafeAreaName}\" for the looks button.");
         }
     }
 }

@@ -14,26 +14,25 @@ namespace DressUp.Scenes.Parts;
 internal static class TopBarBuilder
 {
     public const string ScreenshotButtonPlace = "ScreenshotButtonPlace";
-    public const string Name = "TopBar";
 
     public static void Build(Transform safeArea, UiArt art, GameDressUp screen)
     {
         var bar = new RectTransform();
-        _ = new SceneObject(Name, safeArea, bar);
+        _ = new SceneObject("TopBar", safeArea, bar);
         bar.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
         bar.SizeDelta = new Vector2(0, DressUpLayout.TopBarHeight);
         bar.AnchoredPosition = Vector2.Zero;
 
         var size = new Vector2(DressUpLayout.TopButton, DressUpLayout.TopButton);
-        SoundSwitch(bar, art, Slot(0), size);
-        UiFactory.Button(bar, "BtnRate", art.Ui("btn_rate", size), UiFactory.Left, Slot(1), size, _ => screen.OnBtnGiveRatingPressed());
-        UiFactory.Button(bar, "BtnMoreGames", art.Ui("btn_more_games", size), UiFactory.Left, Slot(2), size, _ => screen.OnBtnMoreGamesPressed());
-        UiFactory.Button(bar, "BtnReset", art.Ui("btn_reset", size), UiFactory.Right, -Slot(0), size, _ => screen.OnBtnResetPressed());
-        UiFactory.Rect(bar, ScreenshotButtonPlace, UiFactory.Right, -Slot(1), size);
+        var step = DressUpLayout.TopButton + DressUpLayout.TopGap;
+        SoundSwitch(bar, art, Slot(0, step), size);
+        UiFactory.Button(bar, "BtnRate", art.Ui("btn_rate", size), UiFactory.Left, Slot(1, step), size, _ => screen.OnBtnGiveRatingPressed());
+        UiFactory.Button(bar, "BtnMoreGames", art.Ui("btn_more_games", size), UiFactory.Left, Slot(2, step), size, _ => screen.OnBtnMoreGamesPressed());
+        UiFactory.Button(bar, "BtnReset", art.Ui("btn_reset", size), UiFactory.Right, -Slot(0, step), size, _ => screen.OnBtnResetPressed());
+        UiFactory.Rect(bar, ScreenshotButtonPlace, UiFactory.Right, -Slot(1, step), size);
     }
 
-    /// <summary>The place of the button <paramref name="index"/> from the bar's end, towards its middle.</summary>
-    public static Vector2 Slot(int index) => new(DressUpLayout.Margin + 8 + index * (DressUpLayout.TopButton + DressUpLayout.TopGap), 0);
+    private static Vector2 Slot(int index, float step) => new(DressUpLayout.Margin + 8 + index * step, 0);
 
     private static void SoundSwitch(RectTransform bar, UiArt art, Vector2 position, Vector2 size)
     {
