@@ -23,6 +23,9 @@ internal static class LooksPanelBuilder
     private const float Gap = 20;
     private const float CardInset = 14;
     private const float Badge = 84;
+
+    /// <summary>The grid starts below the top bar's row and the row under it, where a test device's hidden cheat button lies.</summary>
+    private const float GridTop = DressUpLayout.TopBarHeight + DressUpLayout.Touch + 2 * Gap;
     private static readonly Vector2 Card = new(236, 380);
     private static readonly Color Backdrop = Color.FromHex("#FFE3F1F2");
     private static readonly Color Shade = Color.FromHex("#3A1A3899");
@@ -53,7 +56,7 @@ internal static class LooksPanelBuilder
 
         var rows = (LookWardrobe.Places + Columns - 1) / Columns;
         var room = UiFactory.Stretch(safe, "LookPlaces");
-        room.OffsetMax = new Vector2(0, -(DressUpLayout.TopBarHeight + Gap));
+        room.OffsetMax = new Vector2(0, -GridTop);
         var grid = UiFactory.Rect(room, "LookGrid", UiFactory.Top, Vector2.Zero,
             new Vector2(Columns * Card.X + (Columns + 1) * Gap, rows * Card.Y + (rows + 1) * Gap));
         grid.SceneObject.AddComponent<ScaleToFitParent>();
