@@ -9,7 +9,7 @@ namespace DressUp.App;
 /// </summary>
 internal static class GameScenes
 {
-    public static IReadOnlyList<IDressUpSceneExtension> Extensions() => [new LocksAndScreenshotsExtension(), new RatingSceneExtension()];
+    public static IReadOnlyList<IDressUpSceneExtension> Extensions() => [new LocksAndScreenshotsExtension(), new RatingSceneExtension(), new LooksExtension()];
 
     public static void Register(GameApp app)
     {

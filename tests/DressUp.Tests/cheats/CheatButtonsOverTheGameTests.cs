@@ -12,7 +12,7 @@ namespace DressUp.Tests.Cheats;
 /// </summary>
 public sealed class CheatButtonsOverTheGameTests
 {
-    private static readonly string[] TopBar = ["BtnSound", "BtnRate", "BtnMoreGames", "BtnReset", "btnScreenshot"];
+    private static readonly string[] TopBar = ["BtnSound", "BtnRate", "BtnMoreGames", "BtnReset", "btnScreenshot", "BtnLooks"];
 
     [Theory]
     [InlineData("phone", false)]

@@ -38,6 +38,9 @@ public static class UiArtist
         yield return ("btn_rate", sq, d => Round(d, "#ffc928", g => g.ShapeFill(SoftStar(64, 67, 34, 16), "#ffffff", Ink, 3)));
         yield return ("btn_more_games", sq, d => Round(d, "#ff7eb9", MoreGames));
         yield return ("btn_play_video", sq, d => Round(d, "#ff5c9a", PlayVideo));
+        yield return ("btn_looks", sq, d => Round(d, "#ff7eb9", Hanger));
+        yield return ("btn_save_look", sq, d => Round(d, "#5cd06a", SaveLook));
+        yield return ("look_plus", sq, Plus);
         yield return ("btn_item", sq, d => Tile(d, "#ffffff", "#d8c8f0"));
         yield return ("btn_item_equipped", sq, d => Tile(d, "#fff0a8", "#ffb020"));
         yield return ("tab_bg", sq, d => Tile(d, "#e8e0ff", "#b8a8e0"));
@@ -143,6 +146,23 @@ public static class UiArtist
     {
         d.Line(Circle(64, 62, 55), Ink, 14).Line(Circle(64, 62, 55), "#ffb020", 9);
         d.ShapeFill(SoftStar(104, 22, 18, 8), "#ffd23f", Ink, 3);
+    }
+
+    private static void Hanger(SvgDoc d)
+    {
+        Glyph(d, "M56 40 A8 8 0 1 1 64 48 V56 L30 78 H98 L64 56", 7);
+    }
+
+    private static void SaveLook(SvgDoc d)
+    {
+        Glyph(d, "M52 36 A7 7 0 1 1 59 43 V50 L30 70 H88 L59 50", 6);
+        Glyph(d, "M84 74 V98 M72 86 H96", 8);
+    }
+
+    private static void Plus(SvgDoc d)
+    {
+        d.Path(Circle(64, 64, 40), "#ffffff", 0.7);
+        d.Line("M64 40 V88 M40 64 H88", "#ff7eb9", 14);
     }
 
     private static void Speaker(SvgDoc d, bool on)

@@ -41,6 +41,10 @@ public partial class GameDressUp : Game
     [HiddenInEditor]
     public Doll? doll;
 
+    /// <summary>The doll template the current doll was made from.</summary>
+    [HiddenInEditor]
+    public SceneObject? dollTemplate;
+
     public SceneObject? dollInsteadOfSelector;
 
     public EquippableItemGroup[] itemGroups = [];
@@ -419,6 +423,7 @@ public partial class GameDressUp : Game
         // The take-off question was about the last doll's item.
         CloseUnequipPopup();
         doll = SceneObject.Instantiate(template).GetComponent<Doll>();
+        dollTemplate = template;
         if (doll is null)
             Log.Error($"Doll template {template.Name} carries no Doll component; {PrintScriptLocation()} has no doll to dress");
         else
@@ -443,14 +448,27 @@ public partial class GameDressUp : Game
 
     public void OnBtnResetPressed()
     {
-        if (doll is not null)
-            Destroy(doll.SceneObject);
-        doll = null;
-        // The old doll's counts go before the new doll is dressed, so its default items are counted.
-        DressRatingReports.Listener?.ZeroingItems();
+        RemoveDoll();
         PlaySound(audioUnequip);
         ResetDressUp();
         Ads()?.ShowInterstitial(null);
+    }
+
+    /// <summary>Replaces the doll with a new one of another model, dressed in the defaults.</summary>
+    public void ChangeDoll(SceneObject template)
+    {
+        RemoveDoll();
+        StartGameWithDoll(template);
+    }
+
+    private void RemoveDoll()
+    {
+        if (doll is not null)
+            Destroy(doll.SceneObject);
+        doll = null;
+        dollTemplate = null;
+        // The old doll's counts go before the new doll is dressed, so its default items are counted.
+        DressRatingReports.Listener?.ZeroingItems();
     }
 
     // ---- Take-off popup ----

@@ -42,6 +42,10 @@ public sealed class BackKeyTests
         "expect-inactive TestAd\nexpect-active panelDollSelection", "expect-log \" - Interstitial - OnClosed\" 2", false)]
     [InlineData("screenshot popup", "", DressUp + "tap btnScreenshot\nexpect-log \"Screenshot saved to \" 120\nwait 0.2\nexpect-active popupScreenshot\n",
         "Escape", "expect-inactive popupScreenshot\nexpect-active TestAd", "expect-log \" - Interstitial - Show\" 2", false)]
+    [InlineData("looks panel", "", DressUp + "tap BtnLooks\nwait 0.3\nexpect-active panelLooks\n", "Escape",
+        "expect-inactive panelLooks\nexpect-active BtnLooks", "", false)]
+    [InlineData("looks panel's delete question", "", DressUp + "tap BtnLooks\ntap BtnSaveLook\nwait 0.3\ntap BtnDeleteLook0\nexpect-active popupDeleteLook\n", "Escape",
+        "expect-inactive popupDeleteLook\nexpect-active panelLooks\nexpect-active BtnDeleteLook0", "expect-no-log \"Look deleted\"", false)]
     [InlineData("rating help window", "", TeeOn + "tap doneButton\nwait 0.3\nexpect-active helpWindow\n", "Escape",
         "expect-inactive helpWindow\nexpect-active doneButton", "", false)]
     [InlineData("rating screen", "", Dressed + "tap doneButton\nwait 1\nexpect-active starsBack\n", "Escape",

@@ -6,12 +6,12 @@ namespace DressUp.Tests.Reliability.Support;
 /// One kill round: the game plays the crash script on a fresh data folder (its raster cache linked to a warm one,
 /// the stand-in networks set up to be quick) with its preference writes logged, is killed with SIGKILL at a random
 /// moment, then started again with --prefs: the store must open cleanly and hold every write whose "written" line
-/// was printed before the kill.
+/// was printed before the kill, and every look it said saved, in a looks' table that reads.
 /// </summary>
 internal static class KillRound
 {
     /// <summary>Roughly how many write lines ("writing" and "written") the script makes when it plays to its end.</summary>
-    private const int WriteLinesPerPlay = 80;
+    private const int WriteLinesPerPlay = 90;
     private static readonly TimeSpan Watchdog = TimeSpan.FromSeconds(90);
 
     public static async Task<KillRoundResult> RunAsync(string folder, string warmCache, CrashPlay play, Random random)
@@ -22,9 +22,10 @@ internal static class KillRound
         File.Copy(play.SdkSettings, Path.Combine(data, Sdks.Simulation.SdkSettingsFile.FILE_NAME));
 
         var ledger = new WriteLedger();
+        var looks = new LookLedger();
         // 0: kill while the game starts (the store is being opened or created); else after that many write lines.
         var killAfterLines = random.Next(0, WriteLinesPerPlay + 1);
-        var killed = await PlayAndKill(folder, data, play.Script, ledger, killAfterLines, random);
+        var killed = await PlayAndKill(folder, data, play.Script, ledger, looks, killAfterLines, random);
 
         var (exitCode, output, errors) = await GameProcess.RunAsync(["--data-dir", data, "--prefs"], Watchdog);
         var failures = new List<string>();
@@ -32,11 +33,13 @@ internal static class KillRound
             failures.Add($"the restarted game ended with {exitCode} and wrote to its error output: {errors.Trim()}");
         failures.AddRange(Directory.GetFiles(data, "*.damaged-*").Select(f => $"the store was found damaged and moved aside to {Path.GetFileName(f)}"));
         failures.AddRange(ledger.Check(ReadPreferences(output)));
-        return new KillRoundResult(killed, ledger.WritesReturned, failures);
+        failures.AddRange(looks.Check(Path.Combine(data, Engine.Core.EngineHost.PreferencesFileName)));
+        return new KillRoundResult(killed, ledger.WritesReturned + looks.LooksSaved, failures);
     }
 
     /// <summary>Plays until <paramref name="killAfterLines"/> write lines were read (plus a random pause), then kills; false when the game ended first.</summary>
-    private static async Task<bool> PlayAndKill(string folder, string data, string script, WriteLedger ledger, int killAfterLines, Random random)
+    private static async Task<bool> PlayAndKill(string folder, string data, string script, WriteLedger ledger, LookLedger looks, int killAfterLines,
+        Random random)
     {
         using var game = GameProcess.Start(
             ["--headless", "--fixed-step", "--data-dir", data, "--pictures-dir", Path.Combine(folder, "pictures"), "--script", script],
@@ -53,6 +56,7 @@ internal static class KillRound
             while (!killed && await game.StandardOutput.ReadLineAsync(watchdog.Token) is { } line)
             {
                 ledger.Read(line);
+                looks.Read(line);
                 if (IsWriteLine(line) && ++writeLines == killAfterLines)
                     killed = await KillAfter(game, TimeSpan.FromTicks(random.Next(0, 50_000)), watchdog.Token);
             }
@@ -70,13 +74,17 @@ internal static class KillRound
         // What the game printed before it died is still in the pipe; a line cut by the kill is not counted.
         var rest = await game.StandardOutput.ReadToEndAsync(CancellationToken.None);
         foreach (var line in rest[..(rest.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
             ledger.Read(line);
+            looks.Read(line);
+        }
         await errors;
         return killed;
     }
 
     private static bool IsWriteLine(string line) =>
-        line.Contains(DressUp.App.Startup.PreferenceWriteLog.WritingPrefix, StringComparison.Ordinal)
+        LookLedger.IsLookLine(line)
+        || line.Contains(DressUp.App.Startup.PreferenceWriteLog.WritingPrefix, StringComparison.Ordinal)
         || line.Contains(DressUp.App.Startup.PreferenceWriteLog.WrittenPrefix, StringComparison.Ordinal);
 
     /// <summary>Kills the game with SIGKILL after <paramref name="pause"/>; false when it had already ended.</summary>

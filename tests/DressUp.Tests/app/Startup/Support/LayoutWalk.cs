@@ -162,6 +162,17 @@ internal static class LayoutWalk
         s.AppendLine("expect-active dialogReward").AppendLine("tap btnNo").AppendLine(Rest);
         foreach (var link in new[] { "BtnRate", "BtnMoreGames" })
             s.AppendLine($"tap {link}").AppendLine(Rest).AppendLine("expect-active parentalGate").AppendLine("tap gateClose").AppendLine("wait 0.3");
+        Looks(s);
+    }
+
+    /// <summary>The looks panel with a saved look, its delete question, the panel full and asking which look to replace.</summary>
+    private static void Looks(StringBuilder s)
+    {
+        s.AppendLine("tap BtnLooks").AppendLine(Rest).AppendLine("tap BtnSaveLook").AppendLine(Rest);
+        s.AppendLine("tap BtnDeleteLook0").AppendLine(Rest).AppendLine("expect-active popupDeleteLook").AppendLine("tap BtnDeleteLookNo");
+        Repeat(s, "tap BtnSaveLook", 11, "wait-frames 2");
+        s.AppendLine("tap BtnSaveLook").AppendLine(Rest).AppendLine("expect-active ReplaceLookPrompt");
+        s.AppendLine("tap BtnCloseLooks").AppendLine(Rest).AppendLine("tap BtnCloseLooks").AppendLine(Rest).AppendLine("expect-inactive panelLooks");
     }
 
     /// <summary>
