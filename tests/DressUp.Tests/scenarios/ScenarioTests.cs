@@ -17,6 +17,7 @@ public sealed class ScenarioTests
     [InlineData("rating.txt", "rating-restart.txt", 0)]
     [InlineData("cheats.txt", null, 0)]
     [InlineData("creativity.txt", null, 0)]
+    [InlineData("looks.txt", "looks-restart.txt", 0)]
     public void TheScenarioPassesHeadless(string scenario, string? restart, int picturesSaved)
     {
         using var run = new ScenarioRun();
