@@ -39,7 +39,7 @@ internal static unsafe class BareLoopBench
                     textures.Add(picture.Id, texture = (IntPtr)Upload(renderer, picture));
                 return texture;
             }
-            var drawn = pages?.Place(quads, Own) ?? quads.Select(q => (Texture: q.Picture is { } p ? Own(p) : IntPtr.Zero, Quad: q)).ToArray();
+            var drawn = pages?.Place(list, quads, Own) ?? quads.Select(q => (Texture: q.Picture is { } p ? Own(p) : IntPtr.Zero, Quad: q)).ToArray();
             var submitMs = 0.0;
             void Draw()
             {

@@ -37,12 +37,10 @@ internal sealed unsafe class DrawListPainter
         _page = null;
         foreach (var command in list.Commands)
         {
+            if (!list.Shows(command))
+                continue;
             var texture = command.Texture;
-            if (command.VertexCount < 3 || texture is { IsEmpty: true } || ToByte(command.Tint.A) == 0)
-                continue;
             var fan = vertices.Slice(command.FirstVertex, command.VertexCount);
-            if (!OnScreen(fan, list.ScreenWidth, list.ScreenHeight))
-                continue;
             var map = UvMap.Same;
             AtlasPage? page = null;
             if (texture is null)
@@ -76,20 +74,6 @@ internal sealed unsafe class DrawListPainter
             if (v.Uv.X < 0 || v.Uv.X > 1 || v.Uv.Y < 0 || v.Uv.Y > 1)
                 return false;
         return true;
-    }
-
-    /// <summary>Whether the fan's bounds have an area and reach into the screen (0..width × 0..height in screen pixels).</summary>
-    private static bool OnScreen(ReadOnlySpan<DrawVertex> fan, int width, int height)
-    {
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var v in fan)
-        {
-            minX = Math.Min(minX, v.Position.X);
-            maxX = Math.Max(maxX, v.Position.X);
-            minY = Math.Min(minY, v.Position.Y);
-            maxY = Math.Max(maxY, v.Position.Y);
-        }
-        return maxX > minX && maxY > minY && maxX > 0 && maxY > 0 && minX < width && minY < height;
     }
 
     private void Add(ReadOnlySpan<DrawVertex> fan, SDL_FColor tint, Letterbox box, UvMap map)
