@@ -27,7 +27,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
     {
         _renderer = renderer;
         _textures = new TextureCache(renderer);
-        _atlas = new TextureAtlas(renderer);
+        _atlas = new TextureAtlas(renderer, _textures);
         // Texture coordinates outside 0..1 repeat the edge rather than the picture.
         SDL_SetRenderTextureAddressMode(renderer, SDL_TextureAddressMode.SDL_TEXTURE_ADDRESS_CLAMP, SDL_TextureAddressMode.SDL_TEXTURE_ADDRESS_CLAMP);
     }

@@ -9,11 +9,13 @@ namespace Engine.Sdl.Atlas;
 /// that is not on a page yet is noted; at the end of the frame the pictures noted are placed on the pages and their
 /// bordered blocks made on a pool thread, then copied to the pages on the main thread at the end of the first frame
 /// after they are made. Until then a picture is drawn from its own texture. A picture given new pixels is placed
-/// again. A page none of whose pictures was drawn for <see cref="TextureCache.FramesKept"/> frames is unloaded.
+/// again. Once a picture is on a page its own texture is unloaded. A page none of whose pictures was drawn for
+/// <see cref="TextureCache.FramesKept"/> frames is unloaded.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
     private readonly SDL_Renderer* _renderer;
+    private readonly TextureCache _own;
     private readonly AtlasLayout _layout;
     private readonly Dictionary<int, Slot> _slots = [];
     private readonly List<AtlasPage?> _pages = [];
@@ -24,9 +26,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private Task<AtlasBlock[]>? _making;
     private int _frame;
 
-    public TextureAtlas(SDL_Renderer* renderer, int pageSize = AtlasLayout.DefaultPageSize)
+    public TextureAtlas(SDL_Renderer* renderer, TextureCache own, int pageSize = AtlasLayout.DefaultPageSize)
     {
         _renderer = renderer;
+        _own = own;
         _layout = new AtlasLayout(pageSize);
     }
 
@@ -106,6 +109,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private void CopyToPages(AtlasBlock[] blocks)
     {
+        var copied = false;
         foreach (var block in blocks)
         {
             var place = block.Place;
@@ -114,8 +118,12 @@ internal sealed unsafe class TextureAtlas : IDisposable
             var border = AtlasGutter.Border;
             page.Update(place.X - border, place.Y - border, place.Width + 2 * border, place.Height + 2 * border, pixels);
             _slots[block.Texture.Id] = new Slot(place, block.Version);
+            _own.Unload(block.Texture);
+            copied = true;
         }
         _packingIds.Clear();
+        if (copied)
+            NativeHeap.HandBackFreePages();
     }
 
     private void UnloadUnused()
