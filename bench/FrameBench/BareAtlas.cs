@@ -7,7 +7,7 @@ using static SDL.SDL3;
 namespace FrameBench;
 
 /// <summary>
-/// The atlas pages of a composed frame for the bare loop: the frame's pictures that show placed tallest first,
+/// The atlas pages of a composed frame for the bare loop: the frame's pictures that show placed in drawing order,
 /// by the engine's <see cref="AtlasLayout"/> with its edge borders, each page made on the CPU and uploaded once. The
 /// bare loop then draws each picture from its page, and a shape without one from the white block of the page last drawn from.
 /// </summary>
@@ -19,13 +19,14 @@ internal sealed unsafe class BareAtlas : IDisposable
 
     public BareAtlas(SDL_Renderer* renderer, DrawList list)
     {
-        var pictures = new Dictionary<int, Texture>();
+        var pictures = new List<Texture>();
+        var seen = new HashSet<int>();
         // As in the window, only pictures that show are packed.
         foreach (var command in list.Commands)
-            if (command.Texture is { } texture && list.Shows(command) && _layout.Fits(texture.Width, texture.Height))
-                pictures.TryAdd(texture.Id, texture);
+            if (command.Texture is { } texture && list.Shows(command) && _layout.Fits(texture.Width, texture.Height) && seen.Add(texture.Id))
+                pictures.Add(texture);
         var pixels = new List<byte[]>();
-        foreach (var picture in pictures.Values.OrderByDescending(p => p.Height))
+        foreach (var picture in pictures)
         {
             var place = _layout.Place(picture.Width, picture.Height)!.Value;
             while (pixels.Count <= place.Page)

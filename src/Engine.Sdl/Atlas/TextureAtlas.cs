@@ -6,7 +6,8 @@ namespace Engine.Sdl.Atlas;
 
 /// <summary>
 /// Packs the pictures the window draws onto a few atlas pages, so a frame changes texture seldom. A picture drawn
-/// that is not on a page yet is noted; at the end of the frame the pictures noted are placed on the pages and their
+/// that is not on a page yet is noted; at the end of the frame the pictures noted are placed on the pages in the order
+/// they were drawn (so pictures drawn one after another tend to share a page) and their
 /// bordered blocks made on a pool thread, then copied to the pages on the main thread at the end of the first frame
 /// after they are made. Until then a picture is drawn from its own texture. A picture given new pixels is placed
 /// again. Once a picture is on a page its own texture is unloaded. A page none of whose pictures was drawn for
@@ -85,8 +86,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private Task<AtlasBlock[]> Pack()
     {
-        // Tallest first: shelves fill more evenly.
-        _noted.Sort(static (a, b) => b.Height.CompareTo(a.Height));
         var blocks = new AtlasBlock[_noted.Count];
         for (var i = 0; i < blocks.Length; i++)
         {

@@ -18,7 +18,7 @@ public sealed class AtlasLayout
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 2 * WhiteSide);
         PageSize = pageSize;
-        LargestSide = pageSize / 2;
+        LargestSide = pageSize - WhiteSide - 2 * AtlasGutter.Border;
     }
 
     public int PageSize { get; }

@@ -31,8 +31,8 @@ public sealed class AtlasLayoutTests
 
     [Theory]
     [InlineData(0, 5)]
-    [InlineData(33, 5)]
-    [InlineData(5, 33)]
+    [InlineData(59, 5)]
+    [InlineData(5, 59)]
     public void A_picture_too_large_or_empty_for_a_page_is_not_placed(int width, int height) =>
         Assert.Null(new AtlasLayout(64).Place(width, height));
 
