@@ -16,6 +16,7 @@ internal sealed unsafe class BareAtlas : IDisposable
     private readonly AtlasLayout _layout = new();
     private readonly Dictionary<int, AtlasPlace> _places = [];
     private readonly List<IntPtr> _pages = [];
+    private readonly List<int> _heights = [];
 
     public BareAtlas(SDL_Renderer* renderer, DrawList list)
     {
@@ -36,8 +37,16 @@ internal sealed unsafe class BareAtlas : IDisposable
             Blit(pixels[place.Page], block, place);
             _places.Add(picture.Id, place);
         }
-        foreach (var page in pixels)
-            _pages.Add((IntPtr)Upload(renderer, page));
+        // The last page is cut to what it holds, as the window cuts the last page of what it packs at once.
+        var lastHeight = _layout.OpenPageHeight;
+        foreach (var (id, place) in _places)
+            if (place.Page == pixels.Count - 1)
+                _places[id] = place with { PageHeight = lastHeight };
+        for (var i = 0; i < pixels.Count; i++)
+        {
+            _heights.Add(i == pixels.Count - 1 ? lastHeight : _layout.PageSize);
+            _pages.Add((IntPtr)Upload(renderer, pixels[i], _heights[i]));
+        }
     }
 
     /// <summary>
@@ -47,8 +56,7 @@ internal sealed unsafe class BareAtlas : IDisposable
     public (IntPtr Texture, BareQuad Quad)[] Place(DrawList list, BareQuad[] quads, Func<Texture, IntPtr> own)
     {
         var placed = new List<(IntPtr, BareQuad)>();
-        var current = _pages.Count > 0 ? _pages[0] : IntPtr.Zero;
-        var white = _layout.WhiteUv;
+        var current = _pages.Count > 0 ? 0 : -1;
         for (var i = 0; i < quads.Length; i++)
         {
             var quad = quads[i];
@@ -56,7 +64,13 @@ internal sealed unsafe class BareAtlas : IDisposable
                 continue;
             if (quad.Picture is null)
             {
-                placed.Add((current, current == IntPtr.Zero ? quad : quad with { Fan = [.. quad.Fan!.Select(v => v with { tex_coord = new SDL_FPoint { x = white, y = white } })] }));
+                if (current < 0)
+                {
+                    placed.Add((IntPtr.Zero, quad));
+                    continue;
+                }
+                var white = AtlasLayout.WhiteUv(_layout.PageSize, _heights[current]);
+                placed.Add((_pages[current], quad with { Fan = [.. quad.Fan!.Select(v => v with { tex_coord = new SDL_FPoint { x = white.X, y = white.Y } })] }));
                 continue;
             }
             if (!_places.TryGetValue(quad.Picture.Id, out var place))
@@ -64,8 +78,8 @@ internal sealed unsafe class BareAtlas : IDisposable
                 placed.Add((own(quad.Picture), quad));
                 continue;
             }
-            current = _pages[place.Page];
-            placed.Add((current, quad.Fan is { } fan
+            current = place.Page;
+            placed.Add((_pages[current], quad.Fan is { } fan
                 ? quad with { Fan = [.. fan.Select(v => v with { tex_coord = OnPage(place, v.tex_coord) })] }
                 : quad with { Source = quad.Source with { x = quad.Source.x + place.X, y = quad.Source.y + place.Y } }));
         }
@@ -101,9 +115,10 @@ internal sealed unsafe class BareAtlas : IDisposable
             block.AsSpan(y * row, row).CopyTo(page.AsSpan(((place.Y - border + y) * _layout.PageSize + place.X - border) * 4));
     }
 
-    private SDL_Texture* Upload(SDL_Renderer* renderer, byte[] page)
+    /// <summary>Uploads the top <paramref name="height"/> rows of a page.</summary>
+    private SDL_Texture* Upload(SDL_Renderer* renderer, byte[] page, int height)
     {
-        var texture = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, _layout.PageSize, _layout.PageSize);
+        var texture = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, _layout.PageSize, height);
         if (texture is null)
             throw new InvalidOperationException($"Could not upload an atlas page for the bare loop: {SDL_GetError()}");
         fixed (byte* pixels = page)

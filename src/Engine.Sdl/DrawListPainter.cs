@@ -46,7 +46,7 @@ internal sealed unsafe class DrawListPainter
             if (texture is null)
             {
                 page = _page ?? atlas.NewestPage;
-                map = page is null ? UvMap.Same : UvMap.White(atlas.WhiteUv);
+                map = page is null ? UvMap.Same : UvMap.White(page.WhiteUv);
             }
             else if (InPictureBounds(fan) && atlas.TryGet(texture, out var onPage, out var place))
             {
@@ -118,21 +118,21 @@ internal sealed unsafe class DrawListPainter
     private readonly struct UvMap
     {
         private readonly AtlasPlace _place;
-        private readonly float _white;
+        private readonly Vector2 _white;
         private readonly byte _kind;
 
-        private UvMap(AtlasPlace place, float white, byte kind) => (_place, _white, _kind) = (place, white, kind);
+        private UvMap(AtlasPlace place, Vector2 white, byte kind) => (_place, _white, _kind) = (place, white, kind);
 
         public static UvMap Same => default;
 
-        public static UvMap To(AtlasPlace place) => new(place, 0, 1);
+        public static UvMap To(AtlasPlace place) => new(place, default, 1);
 
-        public static UvMap White(float uv) => new(default, uv, 2);
+        public static UvMap White(Vector2 uv) => new(default, uv, 2);
 
         public Vector2 Apply(Vector2 uv) => _kind switch
         {
             1 => _place.OnPage(uv),
-            2 => new Vector2(_white, _white),
+            2 => _white,
             _ => uv,
         };
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering.Atlas;
 using SDL;
 using static SDL.SDL3;
@@ -7,11 +8,11 @@ namespace Engine.Sdl.Atlas;
 /// <summary>One atlas page on the GPU, made with its white block filled in; it notes the last frame it was drawn from.</summary>
 internal sealed unsafe class AtlasPage : IDisposable
 {
-    public AtlasPage(SDL_Renderer* renderer, int number, int size, int frame)
+    public AtlasPage(SDL_Renderer* renderer, int number, int width, int height, int frame)
     {
-        Gpu = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, size, size);
+        Gpu = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
         if (Gpu is null)
-            throw new InvalidOperationException($"Could not make atlas page {number} of {size}x{size} pixels on the GPU: {SdlError.Last}.");
+            throw new InvalidOperationException($"Could not make atlas page {number} of {width}x{height} pixels on the GPU: {SdlError.Last}.");
         SDL_SetTextureBlendMode(Gpu, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(Gpu, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         var white = new byte[AtlasLayout.WhiteSide * AtlasLayout.WhiteSide * 4];
@@ -19,7 +20,11 @@ internal sealed unsafe class AtlasPage : IDisposable
         Update(0, 0, AtlasLayout.WhiteSide, AtlasLayout.WhiteSide, white);
         Number = number;
         LastUsedFrame = frame;
+        WhiteUv = AtlasLayout.WhiteUv(width, height);
     }
+
+    /// <summary>Where the page's white block is read, in page coordinates.</summary>
+    public Vector2 WhiteUv { get; }
 
     public SDL_Texture* Gpu { get; }
 

@@ -7,7 +7,8 @@ namespace Engine.Sdl.Atlas;
 /// <summary>
 /// Packs the pictures the window draws onto a few atlas pages, so a frame changes texture seldom. A picture drawn
 /// that is not on a page yet is noted; at the end of the frame the pictures noted are placed on the pages in the order
-/// they were drawn (so pictures drawn one after another tend to share a page) and their
+/// they were drawn (so pictures drawn one after another tend to share a page), on pages of their own, the last one no
+/// higher than it needs to be (pictures first drawn together, which tend to go away together), and their
 /// bordered blocks made on a pool thread, then copied to the pages on the main thread at the end of the first frame
 /// after they are made. Until then a picture is drawn from its own texture. A picture given new pixels is placed
 /// again. Once a picture is on a page its own texture is unloaded. A page none of whose pictures was drawn for
@@ -46,9 +47,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
     }
 
-    /// <summary>Where a page's white block is read, in page coordinates.</summary>
-    public float WhiteUv => _layout.WhiteUv;
-
     /// <summary>The page last opened, if it is still on the GPU: what shapes without a picture are drawn from when no page is in use.</summary>
     public AtlasPage? NewestPage => _pages.Count > 0 ? _pages[^1] : null;
 
@@ -86,16 +84,17 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private Task<AtlasBlock[]> Pack()
     {
-        var blocks = new AtlasBlock[_noted.Count];
+        _layout.CloseOpenPage();
+        var places = new AtlasPlace[_noted.Count];
+        for (var i = 0; i < places.Length; i++)
+            places[i] = _layout.Place(_noted[i].Width, _noted[i].Height)
+                ?? throw new InvalidOperationException($"{_noted[i]} was noted for the atlas but does not fit on a page.");
+        var (last, lastHeight) = (_layout.PageCount - 1, _layout.OpenPageHeight);
+        while (_pages.Count <= last)
+            _pages.Add(new AtlasPage(_renderer, _pages.Count, _layout.PageSize, _pages.Count == last ? lastHeight : _layout.PageSize, _frame));
+        var blocks = new AtlasBlock[places.Length];
         for (var i = 0; i < blocks.Length; i++)
-        {
-            var texture = _noted[i];
-            var place = _layout.Place(texture.Width, texture.Height)
-                ?? throw new InvalidOperationException($"{texture} was noted for the atlas but does not fit on a page.");
-            while (_pages.Count <= place.Page)
-                _pages.Add(new AtlasPage(_renderer, _pages.Count, _layout.PageSize, _frame));
-            blocks[i] = new AtlasBlock(texture, place);
-        }
+            blocks[i] = new AtlasBlock(_noted[i], places[i].Page == last ? places[i] with { PageHeight = lastHeight } : places[i]);
         _noted.Clear();
         (_notedIds, _packingIds) = (_packingIds, _notedIds);
         return Task.Run(() =>

@@ -1,7 +1,10 @@
+using System.Numerics;
+
 namespace Engine.Rendering.Atlas;
 
 /// <summary>
-/// Places pictures on square atlas pages of <see cref="PageSize"/> pixels, page after page as they fill. Every page
+/// Places pictures on atlas pages <see cref="PageSize"/> pixels wide and at most as high, page after page as they fill;
+/// the last page need be no higher than <see cref="OpenPageHeight"/>. Every page
 /// starts with a small white block, so shapes without a picture can be drawn from the page too. A picture larger than
 /// <see cref="LargestSide"/> on a side is left out: it is drawn on its own texture.
 /// </summary>
@@ -28,8 +31,11 @@ public sealed class AtlasLayout
     /// <summary>Pages opened so far; page numbers count from 0 in the order they were opened.</summary>
     public int PageCount { get; private set; }
 
-    /// <summary>Where a page's white block is read from: the middle of the block, in page coordinates.</summary>
-    public float WhiteUv => WhiteSide / 2f / PageSize;
+    /// <summary>How high the page being filled needs to be for what is on it so far (a whole number of 8 pixels).</summary>
+    public int OpenPageHeight => _open is null ? 0 : Math.Min(PageSize, (_open.UsedHeight + 7) / 8 * 8);
+
+    /// <summary>Where a page's white block is read from: the middle of the block, in the coordinates of a page of that size.</summary>
+    public static Vector2 WhiteUv(int pageWidth, int pageHeight) => new(WhiteSide / 2f / pageWidth, WhiteSide / 2f / pageHeight);
 
     public bool Fits(int width, int height) => width > 0 && height > 0 && width <= LargestSide && height <= LargestSide;
 
@@ -47,9 +53,9 @@ public sealed class AtlasLayout
             if (!_open.TryPlace(blockWidth, blockHeight, out x, out y))
                 throw new InvalidOperationException($"A {width}x{height} picture does not fit on an empty {PageSize}x{PageSize} atlas page.");
         }
-        return new AtlasPlace(PageCount - 1, x + AtlasGutter.Border, y + AtlasGutter.Border, width, height, PageSize);
+        return new AtlasPlace(PageCount - 1, x + AtlasGutter.Border, y + AtlasGutter.Border, width, height, PageSize, PageSize);
     }
 
-    /// <summary>Stops placing on the last page (it is going away): the next picture opens a new one.</summary>
+    /// <summary>Stops placing on the last page (it is going away, or was made to fit): the next picture opens a new one.</summary>
     public void CloseOpenPage() => _open = null;
 }

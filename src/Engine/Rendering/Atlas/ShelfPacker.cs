@@ -21,6 +21,9 @@ internal sealed class ShelfPacker
 
     public int Height { get; }
 
+    /// <summary>How far down the page the shelves reach.</summary>
+    public int UsedHeight => _top;
+
     /// <summary>Finds room for a <paramref name="width"/> × <paramref name="height"/> rectangle and keeps it; false when the page has none.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {

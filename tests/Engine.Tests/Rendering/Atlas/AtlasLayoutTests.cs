@@ -36,6 +36,20 @@ public sealed class AtlasLayoutTests
     public void A_picture_too_large_or_empty_for_a_page_is_not_placed(int width, int height) =>
         Assert.Null(new AtlasLayout(64).Place(width, height));
 
+    [Theory]
+    [InlineData(new[] { 10 }, 16)]
+    [InlineData(new[] { 10, 20 }, 40)]
+    [InlineData(new[] { 30, 30, 30 }, 40)]
+    public void The_page_being_filled_needs_to_be_as_high_as_its_shelves_in_whole_eighths(int[] heights, int needed)
+    {
+        var layout = new AtlasLayout(64);
+
+        foreach (var height in heights)
+            layout.Place(30, height);
+
+        Assert.Equal(needed, layout.OpenPageHeight);
+    }
+
     [Fact]
     public void After_the_open_page_is_closed_the_next_picture_opens_a_new_one()
     {
@@ -50,10 +64,10 @@ public sealed class AtlasLayoutTests
     [Fact]
     public void Texture_coordinates_of_the_picture_land_on_its_pixels_on_the_page()
     {
-        var place = new AtlasPlace(0, 10, 20, 8, 4, 64);
+        var place = new AtlasPlace(0, 10, 20, 8, 4, 64, 32);
 
-        Assert.Equal(new Vector2(10 / 64f, 20 / 64f), place.OnPage(Vector2.Zero));
-        Assert.Equal(new Vector2(18 / 64f, 24 / 64f), place.OnPage(Vector2.One));
+        Assert.Equal(new Vector2(10 / 64f, 20 / 32f), place.OnPage(Vector2.Zero));
+        Assert.Equal(new Vector2(18 / 64f, 24 / 32f), place.OnPage(Vector2.One));
     }
 
     [Fact]
