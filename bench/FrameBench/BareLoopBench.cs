@@ -9,7 +9,8 @@ namespace FrameBench;
 /// <summary>
 /// The reference: a plain SDL3 loop that draws the pictures of the engine's frame at the same places with one
 /// SDL_RenderTextureRotated (a shape other than a textured rectangle: one SDL_RenderGeometry) each, tinting each
-/// texture as it draws it. The engine composes the frame once, before the loop, to say what to draw.
+/// texture as it draws it. The engine composes the frame once, before the loop, to say what to draw. Its atlas form
+/// draws the same calls from the frame's pictures packed on atlas pages (<see cref="BareAtlas"/>).
 /// </summary>
 internal static unsafe class BareLoopBench
 {
@@ -20,7 +21,7 @@ internal static unsafe class BareLoopBench
     }
 
     /// <summary>Draws the pictures of <paramref name="list"/> (a 1080×1920 frame), every frame the same.</summary>
-    public static Measurement Run(BenchOptions options, DrawList list, Variant variant)
+    public static Measurement Run(BenchOptions options, DrawList list, Variant variant, bool atlas = false)
     {
         using var window = new BenchWindow(BenchScene.ScreenWidth, BenchScene.ScreenHeight);
         var renderer = window.Renderer;
@@ -29,12 +30,16 @@ internal static unsafe class BareLoopBench
         var quads = BareQuad.From(list, box);
         var clear = BareQuad.ToSdl(list.ClearColor);
         var textures = new Dictionary<int, IntPtr>();
+        using var pages = atlas ? new BareAtlas(renderer, list) : null;
         try
         {
-            foreach (var quad in quads)
-                if (quad.Picture is { } picture && !textures.ContainsKey(picture.Id))
-                    textures.Add(picture.Id, (IntPtr)Upload(renderer, picture));
-            var drawn = quads.Select(q => (Texture: q.Picture is { } p ? textures[p.Id] : IntPtr.Zero, Quad: q)).ToArray();
+            IntPtr Own(Texture picture)
+            {
+                if (!textures.TryGetValue(picture.Id, out var texture))
+                    textures.Add(picture.Id, texture = (IntPtr)Upload(renderer, picture));
+                return texture;
+            }
+            var drawn = pages?.Place(list, quads, Own) ?? quads.Select(q => (Texture: q.Picture is { } p ? Own(p) : IntPtr.Zero, Quad: q)).ToArray();
             var submitMs = 0.0;
             void Draw()
             {
@@ -62,6 +67,7 @@ internal static unsafe class BareLoopBench
             {
                 SubmitCpuMs = submitMs / options.Frames,
                 Capture = options.Capture,
+                TextureSwitches = Changes(drawn),
             };
         }
         finally
@@ -69,6 +75,19 @@ internal static unsafe class BareLoopBench
             foreach (var texture in textures.Values)
                 SDL_DestroyTexture((SDL_Texture*)texture);
         }
+    }
+
+    private static int Changes((IntPtr Texture, BareQuad Quad)[] drawn)
+    {
+        var changes = 0;
+        IntPtr? last = null;
+        foreach (var (texture, _) in drawn)
+        {
+            if (texture != last)
+                changes++;
+            last = texture;
+        }
+        return changes;
     }
 
     private static void DrawQuad(SDL_Renderer* renderer, SDL_Texture* texture, in BareQuad quad)

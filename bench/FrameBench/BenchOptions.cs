@@ -10,7 +10,7 @@ internal sealed record BenchOptions(Variant? Variant, string Resources, string? 
 {
     public const string Usage =
         "usage: FrameBench [suite] [--resources DIR] [--out FILE] [--runs R] [--warmup W] [--frames N]\n" +
-        "       FrameBench measure engine-window|bare-window|engine-headless|skia-raster|game-window|game-bare-window|game-headless|game-tap|game-startup|bare-startup|game-session|ads-path\n" +
+        "       FrameBench measure engine-window|bare-window|engine-headless|skia-raster|game-window|game-bare-window|game-atlas-window|game-headless|game-tap|game-startup|bare-startup|game-session|ads-path\n" +
         "              [--resources DIR] [--warmup W] [--frames N] [--capture FILE] [--scene dress-up|rating] [--data-dir DIR] [--seed S] [--session-seconds S]";
 
     /// <summary>Where a window variant saves a picture of its window after the measured frames.</summary>
@@ -72,6 +72,7 @@ internal sealed record BenchOptions(Variant? Variant, string Resources, string? 
         FrameBench.Variant.SkiaRaster => "skia-raster",
         FrameBench.Variant.GameWindow => "game-window",
         FrameBench.Variant.GameBareWindow => "game-bare-window",
+        FrameBench.Variant.GameAtlasWindow => "game-atlas-window",
         FrameBench.Variant.GameHeadless => "game-headless",
         FrameBench.Variant.GameTap => "game-tap",
         FrameBench.Variant.GameStartup => "game-startup",

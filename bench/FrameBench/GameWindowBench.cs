@@ -18,6 +18,6 @@ internal static class GameWindowBench
             game.Frame();
         }
         return Measurement.Of(Variant.GameWindow, cost, window.Renderer.LastFrame, window.Width, window.Height)
-            with { Capture = options.Capture, Scene = options.Scene };
+            with { Capture = options.Capture, Scene = options.Scene, TextureSwitches = window.Renderer.TextureChanges };
     }
 }

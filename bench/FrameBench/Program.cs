@@ -39,6 +39,7 @@ internal static class Program
             Variant.SkiaRaster => SkiaRasterBench.Run(options),
             Variant.GameWindow => GameWindowBench.Run(options),
             Variant.GameBareWindow => GameBareBench.Run(options),
+            Variant.GameAtlasWindow => GameBareBench.Run(options, atlas: true),
             Variant.GameHeadless => GameHeadlessBench.Run(options),
             Variant.GameTap => GameTapBench.Run(options),
             Variant.GameStartup => GameStartupBench.Run(options),

@@ -63,7 +63,7 @@ internal static class ResultTable
         text.AppendLine();
         text.Append("The real game at 1080×1920, played by a script (headless) to the screen measured, then run with no input: ");
         text.Append("the dress-up screen (doll in a full outfit, tab bar, item panel, banner) and the rating screen (stars, bar, gift pads, ");
-        text.Append(Invariant($"confetti thrown again every {GameBenchHost.BurstFrames} frames). The bare loop draws the frame the engine composed once (mid-burst on the rating screen). "));
+        text.Append(Invariant($"confetti thrown again every {GameBenchHost.BurstFrames} frames). The bare loop draws the frame the engine composed once (mid-burst on the rating screen), a texture per picture; the atlas loop draws the same calls from the frame's pictures packed on atlas pages as the engine packs them. "));
         text.Append(Invariant($"Window: {options.Warmup} warm-up + {options.Frames} measured frames a run, {Suite.GameRuns} runs of each loop, alternating; "));
         text.AppendLine(Invariant($"headless: {Suite.GameHeadlessWarmup} + {options.Frames * Suite.GameHeadlessFactor} frames, {Suite.GameRuns} runs. Medians; no vsync."));
         text.AppendLine();
@@ -75,9 +75,16 @@ internal static class ResultTable
             var engine = Of(runs, Variant.GameWindow, scene);
             var bare = Of(runs, Variant.GameBareWindow, scene);
             var headless = Of(runs, Variant.GameHeadless, scene);
+            var atlas = Of(runs, Variant.GameAtlasWindow, scene);
             var bareCpu = Median(bare, m => m.CpuMs);
-            GoalRow(text, $"{name}, window: main-thread CPU per frame (ms)", Median(engine, m => m.CpuMs), bareCpu, "bare SDL3 loop; goal ≤ 1.3×", 1.3);
-            Row(text, $"{name}, window: wall time per frame (ms)", Median(engine, m => m.WallMs), Median(bare, m => m.WallMs), "bare SDL3 loop");
+            var (cpu, wall) = (Median(engine, m => m.CpuMs), Median(engine, m => m.WallMs));
+            GoalRow(text, $"{name}, window: main-thread CPU per frame (ms)", cpu, bareCpu, "bare SDL3 loop, a texture per picture; goal ≤ 0.6×", 0.6);
+            GoalRow(text, $"{name}, window: wall time per frame (ms)", wall, Median(bare, m => m.WallMs), "bare SDL3 loop, a texture per picture; goal ≤ 0.6×", 0.6);
+            GoalRow(text, $"{name}, window: main-thread CPU per frame against the atlas loop (ms)", cpu, Median(atlas, m => m.CpuMs), "bare SDL3 loop from the same atlas pages; goal ≤ 1.1×", 1.1);
+            GoalRow(text, $"{name}, window: wall time per frame against the atlas loop (ms)", wall, Median(atlas, m => m.WallMs), "bare SDL3 loop from the same atlas pages; goal ≤ 1.1×", 1.1);
+            var changesGoal = scene == GameScene.DressUp ? 8 : 12;
+            var changes = Median(engine, m => m.TextureSwitches);
+            text.AppendLine(Invariant($"| {name}, window: texture changes per frame | {changes:0} | {Median(bare, m => m.TextureSwitches):0} | bare SDL3 loop, a texture per picture (the atlas loop: {Median(atlas, m => m.TextureSwitches):0}); goal ≤ {changesGoal} | {(changes <= changesGoal ? "goal met" : "goal not met")} |"));
             GoalRow(text, $"{name}, headless (compose only): main-thread CPU per frame (ms)", Median(headless, m => m.CpuMs), bareCpu, "bare loop's window frame; goal ≤ 1.3×", 1.3);
             BytesRow(text, $"{name}, window: managed bytes allocated per frame", Median(engine, m => m.Bytes), Median(bare, m => m.Bytes));
             BytesRow(text, $"{name}, headless: managed bytes allocated per frame", Median(headless, m => m.Bytes), Median(bare, m => m.Bytes));
@@ -91,12 +98,14 @@ internal static class ResultTable
         var bareStart = Of(runs, Variant.BareStartup);
         var bareMs = Median(bareStart, m => m.StartupMs ?? 0);
         var (coldMs, warmMs) = (Median(cold, m => m.StartupMs ?? 0), Median(warm, m => m.StartupMs ?? 0));
-        GoalRow(text, "Start-up, cold (fresh data folder): process start to first interactive frame (ms)", coldMs, bareMs, "bare loop's first frame; goal ≤ 5×", 5);
-        GoalRow(text, "Start-up, warm (raster cache filled): process start to first interactive frame (ms)", warmMs, bareMs, "bare loop's first frame; goal ≤ 2×", 2);
+        GoalRow(text, "Start-up, cold (fresh data folder): process start to first interactive frame (ms)", coldMs, bareMs, "bare loop's first frame; goal ≤ 2.5×", 2.5);
+        GoalRow(text, "Start-up, warm (raster cache filled): process start to first interactive frame (ms)", warmMs, bareMs, "bare loop's first frame; goal ≤ 1.5×", 1.5);
         text.AppendLine(Invariant($"| Start-up: cold against warm (ms) | {coldMs:0} | {warmMs:0} | warm start | {coldMs / warmMs:0.00}× |"));
         var session = Of(runs, Variant.GameSession)[0];
         var peak = session.PeakResidentMb ?? 0;
         text.AppendLine(Invariant($"| Peak resident memory of a scripted session in the window, raster cache filled, {session.SessionSeconds:0} s of game time (MB) | {peak:0} | 200 | goal | {(peak <= 200 ? "goal met" : "goal not met")} |"));
+        var firstFrame = Median(warm, m => m.PeakResidentMb ?? 0);
+        text.AppendLine(Invariant($"| Peak resident memory at the first frame, warm start (MB) | {firstFrame:0} | 170 | goal | {(firstFrame <= 170 ? "goal met" : "goal not met")} |"));
         AdsRows(text, runs, Median(steady, m => m.CpuMs));
         text.AppendLine();
         foreach (var scene in Enum.GetValues<GameScene>())
@@ -106,7 +115,10 @@ internal static class ResultTable
             var difference = FrameDifference.Between(Captured(engine), Captured(bare));
             text.Append(Invariant($"- {BenchOptions.SceneName(scene)}: {engine[0].Draws} draws a frame ({engine[0].TextureSwitches} texture changes) in the engine's last frame, {bare[0].Draws} in the bare loop's; "));
             text.AppendLine(Invariant($"the two windows differ by {difference.MeanPerChannel:0.00} per colour channel on average, {difference.FarShare:P2} of the pixels by more than {FrameDifference.FarChannel}."));
-            text.AppendLine(Invariant($"  Runs, main-thread CPU (ms): engine {Runs(engine, m => m.CpuMs)}; bare loop {Runs(bare, m => m.CpuMs)}; headless {Runs(Of(runs, Variant.GameHeadless, scene), m => m.CpuMs)}."));
+            var atlas = Of(runs, Variant.GameAtlasWindow, scene);
+            var packed = FrameDifference.Between(Captured(engine), Captured(atlas));
+            text.AppendLine(Invariant($"  The atlas loop draws {atlas[0].Draws} shapes with {atlas[0].TextureSwitches} texture changes; its window and the engine's differ by {packed.MeanPerChannel:0.00} per colour channel on average, {packed.FarShare:P2} of the pixels by more than {FrameDifference.FarChannel}."));
+            text.AppendLine(Invariant($"  Runs, main-thread CPU (ms): engine {Runs(engine, m => m.CpuMs)}; bare loop {Runs(bare, m => m.CpuMs)}; atlas loop {Runs(atlas, m => m.CpuMs)}; headless {Runs(Of(runs, Variant.GameHeadless, scene), m => m.CpuMs)}."));
         }
         text.AppendLine(Invariant($"- Start-up runs (ms): cold {Runs(cold, m => m.StartupMs ?? 0)}; warm {Runs(warm, m => m.StartupMs ?? 0)}; bare loop {Runs(bareStart, m => m.StartupMs ?? 0)}. Process start is the kernel's start time of the process (10 ms steps)."));
         text.AppendLine(Invariant($"- Peak resident memory at the first frame (MB): cold {Runs(cold, m => m.PeakResidentMb ?? 0)}; warm {Runs(warm, m => m.PeakResidentMb ?? 0)}; bare loop {Runs(bareStart, m => m.PeakResidentMb ?? 0)}."));

@@ -83,7 +83,7 @@ internal static class Suite
         return runs;
     }
 
-    /// <summary>The game's screens: window loops alternating as above, headless, taps, the ads path, and a scripted session.</summary>
+    /// <summary>The game's screens: the engine's window loop and the two bare loops taking turns, headless, taps, the ads path, and a scripted session.</summary>
     private static List<Measurement> MeasureGame(BenchOptions options, string frames, string cacheSeed)
     {
         var runs = new List<Measurement>();
@@ -92,8 +92,9 @@ internal static class Suite
             string[] extra = ["--scene", BenchOptions.SceneName(scene), "--data-dir", cacheSeed];
             for (var round = 0; round < GameRuns; round++)
             {
-                Variant[] order = round % 2 == 0 ? [Variant.GameWindow, Variant.GameBareWindow] : [Variant.GameBareWindow, Variant.GameWindow];
-                foreach (var variant in order)
+                // Each loop takes each turn in the round as the rounds go on.
+                Variant[] loops = [Variant.GameWindow, Variant.GameBareWindow, Variant.GameAtlasWindow];
+                foreach (var variant in loops.Skip(round % loops.Length).Concat(loops.Take(round % loops.Length)))
                 {
                     var capture = round == 0 ? Path.Combine(frames, $"{BenchOptions.VariantName(variant)}-{BenchOptions.SceneName(scene)}.png") : null;
                     runs.Add(Measure(variant, options, round, options.Warmup, options.Frames, capture, extra));

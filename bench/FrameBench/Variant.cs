@@ -21,6 +21,9 @@ internal enum Variant
     /// <summary>The pictures of a game screen's frame, captured once, drawn by a plain SDL3 loop.</summary>
     GameBareWindow,
 
+    /// <summary>The same captured pictures packed on atlas pages, drawn by a plain SDL3 loop from the pages.</summary>
+    GameAtlasWindow,
+
     /// <summary>A screen of the real game with the headless renderer: frames composed, nothing rasterised.</summary>
     GameHeadless,
 

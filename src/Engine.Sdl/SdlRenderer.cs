@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Rendering;
+using Engine.Sdl.Atlas;
 using SDL;
 using static SDL.SDL3;
 
@@ -16,6 +17,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
     private readonly SDL_Renderer* _renderer;
     private readonly DrawList _list = new();
     private readonly TextureCache _textures;
+    private readonly TextureAtlas _atlas;
     private readonly DrawListPainter _painter = new();
     private readonly List<Action<PixelImage>> _frameCaptures = [];
     private readonly List<Action<PixelImage>> _windowCaptures = [];
@@ -25,6 +27,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
     {
         _renderer = renderer;
         _textures = new TextureCache(renderer);
+        _atlas = new TextureAtlas(renderer, _textures);
         // Texture coordinates outside 0..1 repeat the edge rather than the picture.
         SDL_SetRenderTextureAddressMode(renderer, SDL_TextureAddressMode.SDL_TEXTURE_ADDRESS_CLAMP, SDL_TextureAddressMode.SDL_TEXTURE_ADDRESS_CLAMP);
     }
@@ -34,6 +37,12 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
 
     /// <summary>How many textures are on the GPU now.</summary>
     public int UploadedTextures => _textures.Count;
+
+    /// <summary>How many atlas pages are on the GPU now.</summary>
+    public int AtlasPages => _atlas.PageCount;
+
+    /// <summary>How many times the last frame drawn into the window changed texture (its first texture counted).</summary>
+    public int TextureChanges { get; private set; }
 
     /// <summary>Where the game's screen was drawn in the window in the last frame, in the window's real pixels.</summary>
     public Letterbox Letterbox { get; private set; }
@@ -51,10 +60,11 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
         SDL_SetRenderClipRect(_renderer, null);
         ClearWindow(area, width, height, _list.ClearColor);
         SDL_SetRenderClipRect(_renderer, &area);
-        _painter.Draw(_renderer, _list, _textures, Letterbox);
+        TextureChanges = _painter.Draw(_renderer, _list, _textures, _atlas, Letterbox);
         var window = _windowCaptures.Count > 0 ? ScreenPixels.Read(_renderer) : null;
         SDL_RenderPresent(_renderer);
         _textures.EndFrame();
+        _atlas.EndFrame();
         if (window is not null)
             Deliver(_windowCaptures, window);
         if (_frameCaptures.Count > 0)
@@ -73,7 +83,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
             SdlError.Check(SDL_SetRenderTarget(_renderer, target), "draw into the off-screen target");
             SetDrawColor(_list.ClearColor);
             SDL_RenderClear(_renderer);
-            _painter.Draw(_renderer, _list, _textures, new Letterbox(0, 0, 1, _list.ScreenWidth, _list.ScreenHeight));
+            _painter.Draw(_renderer, _list, _textures, _atlas, new Letterbox(0, 0, 1, _list.ScreenWidth, _list.ScreenHeight));
             return ScreenPixels.Read(_renderer);
         }
         finally
@@ -153,6 +163,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
 
     public void Dispose()
     {
+        _atlas.Dispose();
         _textures.Dispose();
         SDL_DestroyRenderer(_renderer);
     }

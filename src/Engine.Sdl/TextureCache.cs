@@ -54,6 +54,14 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry.Gpu;
     }
 
+    /// <summary>Unloads a texture's GPU copy now (it is drawn from elsewhere); a texture not on the GPU is left as it is.</summary>
+    public void Unload(Texture texture)
+    {
+        if (!_entries.Remove(texture.Id, out var entry))
+            return;
+        SDL_DestroyTexture(entry.Gpu);
+    }
+
     /// <summary>Ends a frame: unloads the textures that have not been drawn for a while.</summary>
     public void EndFrame()
     {

@@ -111,24 +111,27 @@ public sealed class WindowTests
     {
         using var test = new WindowHost(KnownFrame.Width, KnownFrame.Height);
         var pixels = test.Frame.Quadrants.Pixels;
-        var loads = 0;
+        var main = Environment.CurrentManagedThreadId;
+        var mainThreadLoads = 0;
         var texture = new Rendering.Texture(pixels.Width, pixels.Height, "loadable", rgba =>
         {
-            loads++;
+            // The atlas loads the pixels again for its page, off the main thread.
+            if (Environment.CurrentManagedThreadId == main)
+                mainThreadLoads++;
             pixels.Pixels.CopyTo(rgba);
         });
         test.Frame.Quadrants = texture;
 
         test.Frames(2);
         Pixels.Near(KnownFrame.Red, Pictures.At(test.Window.Renderer.CaptureLastFrame(), 5, 195), "the loaded texture");
-        Assert.Equal(1, loads);
+        Assert.Equal(1, mainThreadLoads);
         Assert.False(texture.IsLoaded);
 
         test.Frame.DrawTextures = false;
         test.Frames(TextureCache.FramesKept + 2);
         test.Frame.DrawTextures = true;
         test.Frames(1);
-        Assert.Equal(2, loads);
+        Assert.Equal(2, mainThreadLoads);
         Assert.False(texture.IsLoaded);
     }
 

@@ -71,6 +71,25 @@ public sealed class DrawList
             _commands[CommandCount++] = command with { FirstVertex = command.FirstVertex + firstVertex };
     }
 
+    /// <summary>
+    /// Whether a command covers any pixel: at least a triangle, a texture with pixels (or none), a tint not fully
+    /// transparent at 8 bits, and bounds with an area that reach into the screen (0..width × 0..height).
+    /// </summary>
+    public bool Shows(in DrawCommand command)
+    {
+        if (command.VertexCount < 3 || command.Texture is { IsEmpty: true } || Math.Clamp(command.Tint.A, 0f, 1f) * 255f < 0.5f)
+            return false;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var v in _vertices.AsSpan(command.FirstVertex, command.VertexCount))
+        {
+            minX = Math.Min(minX, v.Position.X);
+            maxX = Math.Max(maxX, v.Position.X);
+            minY = Math.Min(minY, v.Position.Y);
+            maxY = Math.Max(maxY, v.Position.Y);
+        }
+        return maxX > minX && maxY > minY && maxX > 0 && maxY > 0 && minX < ScreenWidth && minY < ScreenHeight;
+    }
+
     private void AddCommand(DrawCommand command)
     {
         if (CommandCount == _commands.Length)
