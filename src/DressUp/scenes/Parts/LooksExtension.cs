@@ -10,8 +10,8 @@ using Engine.Ui;
 namespace DressUp.Scenes.Parts;
 
 /// <summary>
-/// Adds the wardrobe of saved looks to the dress-up scene: the hanger button <c>BtnLooks</c> under the top bar beside the
-/// undo button (the bar itself keeps the gap the cheat button needs in its middle), and
+/// Adds the wardrobe of saved looks to the dress-up scene: the hanger button <c>BtnLooks</c> beside the done button's place
+/// at the bottom (the top bar's row is full and keeps the gap the cheat button needs in its middle), and
 /// the looks panel over the screen, its looks kept in the preferences' file.
 /// </summary>
 public sealed class LooksExtension : IDressUpSceneExtension
@@ -40,10 +40,11 @@ public sealed class LooksExtension : IDressUpSceneExtension
         if (canvas.SceneObject.SelfAndDescendants().FirstOrDefault(o => o.Name == DressUpScene.SafeAreaName) is { Transform: var safe })
         {
             var size = new Vector2(DressUpLayout.TopButton, DressUpLayout.TopButton);
-            // Beside the undo button, under the top bar: the colour swatches take the place under its right end.
-            var place = new Vector2(2 * DressUpLayout.Margin + DressUpLayout.ItemColumnWidth + DressUpLayout.TopButton + DressUpLayout.TopGap,
-                -(DressUpLayout.TopBarHeight + DressUpLayout.Margin));
-            UiFactory.Button(safe, ButtonName, art.Ui("btn_looks", size), UiFactory.TopLeft, place, size, _ => looks.Open());
+            // Beside the done button's place at the bottom: the row under the top bar has the undo button, the testers'
+            // hidden button at its centre and the colour swatches.
+            var place = new Vector2(-(DressUpLayout.Margin + DressUpLayout.DonePlace + DressUpLayout.TopGap),
+                DressUpLayout.Margin + (DressUpLayout.DonePlace - DressUpLayout.TopButton) / 2);
+            UiFactory.Button(safe, ButtonName, art.Ui("btn_looks", size), UiFactory.BottomRight, place, size, _ => looks.Open());
         }
         else
         {
