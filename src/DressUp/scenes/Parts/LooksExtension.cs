@@ -10,8 +10,8 @@ using Engine.Ui;
 namespace DressUp.Scenes.Parts;
 
 /// <summary>
-/// Adds the wardrobe of saved looks to the dress-up scene: the hanger button <c>BtnLooks</c> beside the done button's place
-/// at the bottom (the top bar's row is full and keeps the gap the cheat button needs in its middle), and
+/// Adds the wardrobe of saved looks to the dress-up scene: the hanger button <c>BtnLooks</c> under the undo button (the top
+/// bar's row is full and keeps the gap the cheat button needs in its middle), and
 /// the looks panel over the screen, its looks kept in the preferences' file.
 /// </summary>
 public sealed class LooksExtension : IDressUpSceneExtension
@@ -40,11 +40,11 @@ public sealed class LooksExtension : IDressUpSceneExtension
         if (canvas.SceneObject.SelfAndDescendants().FirstOrDefault(o => o.Name == DressUpScene.SafeAreaName) is { Transform: var safe })
         {
             var size = new Vector2(DressUpLayout.TopButton, DressUpLayout.TopButton);
-            // Beside the done button's place at the bottom: the row under the top bar has the undo button, the testers'
-            // hidden button at its centre and the colour swatches.
-            var place = new Vector2(-(DressUpLayout.Margin + DressUpLayout.DonePlace + DressUpLayout.TopGap),
-                DressUpLayout.Margin + (DressUpLayout.DonePlace - DressUpLayout.TopButton) / 2);
-            UiFactory.Button(safe, ButtonName, art.Ui("btn_looks", size), UiFactory.BottomRight, place, size, _ => looks.Open());
+            // Under the undo button: the row under the top bar holds the undo button, the testers' hidden button at its
+            // centre and the colour swatches; the take-off popup takes the bottom of the stage.
+            var place = new Vector2(2 * DressUpLayout.Margin + DressUpLayout.ItemColumnWidth,
+                -(DressUpLayout.TopBarHeight + 2 * DressUpLayout.Margin + DressUpLayout.TopButton));
+            UiFactory.Button(safe, ButtonName, art.Ui("btn_looks", size), UiFactory.TopLeft, place, size, _ => looks.Open());
         }
         else
         {
