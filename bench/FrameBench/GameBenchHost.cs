@@ -37,13 +37,16 @@ internal sealed class GameBenchHost : IDisposable
         wait 1
         """;
 
+    // The measured frames start once the gift tap's own animations (the gift flying home and its bounce, or the
+    // reward's unlock, up to 2.3 s) are over: each step of them starts a routine, which allocates, and the
+    // window's warm-up is only a second. The confetti keeps flying: it is thrown again every burst.
     private const string RatingScript = DressUpScript + """
 
         tap doneButton
         wait 3.5
         expect-active giftZadnik
         tap giftZadnik
-        wait 0.2
+        wait 2.5
         expect-active particleConfetti
         """;
 
