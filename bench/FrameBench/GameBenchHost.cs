@@ -37,13 +37,17 @@ internal sealed class GameBenchHost : IDisposable
         wait 1
         """;
 
+    // The measured frames start once the gift tap's own animations (the gift flying home and its bounce, or the
+    // reward's unlock, up to 2.3 s) are over: each step of them starts a routine, which allocates, and the
+    // window's warm-up is only a second. The confetti keeps flying: it is thrown again when the set-up ends and
+    // every burst after.
     private const string RatingScript = DressUpScript + """
 
         tap doneButton
         wait 3.5
         expect-active giftZadnik
         tap giftZadnik
-        wait 0.2
+        wait 2.5
         expect-active particleConfetti
         """;
 
@@ -81,7 +85,10 @@ internal sealed class GameBenchHost : IDisposable
             CopyRasterCache(_dataFolder, cacheSeed);
         Play(scene == GameScene.DressUp ? DressUpScript : RatingScript);
         if (scene == GameScene.Rating)
+        {
             _confetti = SceneObject.Find("particleConfetti") ?? throw new InvalidOperationException("The rating screen has no particleConfetti.");
+            ThrowConfetti(_confetti);
+        }
     }
 
     public EngineHost Host { get; }
@@ -95,11 +102,14 @@ internal sealed class GameBenchHost : IDisposable
     public void Frame()
     {
         if (_confetti is not null && ++_frame % BurstFrames == 0)
-        {
-            _confetti.SetActive(false);
-            _confetti.SetActive(true);
-        }
+            ThrowConfetti(_confetti);
         Host.RunFrame();
+    }
+
+    private static void ThrowConfetti(SceneObject confetti)
+    {
+        confetti.SetActive(false);
+        confetti.SetActive(true);
     }
 
     /// <summary>

@@ -197,16 +197,33 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo, IBannerR
     {
         if (!_isBannerShowedFactualy)
             return;
-        var current = _usedImplementations.FirstOrDefault(i => i.IsExecutionNow(AdsType.Banner));
-        var a = current is null ? 0 : GetPriority(current);
-        var best = _usedImplementations.FirstOrDefault(i => i.IsReadyForShow(AdsType.Banner));
-        var b = best is null ? 0 : GetPriority(best);
-        if (a >= b)
+        var current = FirstBannerAdapter(onScreen: true);
+        var best = FirstBannerAdapter(onScreen: false);
+        if (PriorityAt(current) >= PriorityAt(best))
             return;
         HideExecutingBanners();
-        _isBannerShowedFactualy = TryShowBanner(best!);
+        _isBannerShowedFactualy = TryShowBanner(_usedImplementations[best]);
         BannerStateUpdated();
     }
+
+    /// <summary>
+    /// The index of the first adapter in use whose banner is on screen (or, with <paramref name="onScreen"/> false,
+    /// ready to show), -1 for none. A plain loop: the check runs every few seconds on a steady screen and allocates
+    /// nothing, not even the cached delegate of a query on its first run.
+    /// </summary>
+    private int FirstBannerAdapter(bool onScreen)
+    {
+        for (var i = 0; i < _usedImplementations.Count; i++)
+        {
+            var implementation = _usedImplementations[i];
+            if (onScreen ? implementation.IsExecutionNow(AdsType.Banner) : implementation.IsReadyForShow(AdsType.Banner))
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The priority of the adapter in use at <paramref name="index"/>, as <see cref="GetPriority"/> gives it; 0 for none (-1).</summary>
+    private int PriorityAt(int index) => index < 0 ? 0 : _usedImplementations.Count - index;
 
     /// <summary>Hides the banner of every adapter in use that has one on screen; hiding changes no adapter list.</summary>
     private void HideExecutingBanners()
@@ -220,8 +237,8 @@ public sealed class AdsService : Behaviour, IAdsService, IAdsDebugInfo, IBannerR
     {
         if (_isBannerShowedFactualy)
             return;
-        var ready = _usedImplementations.FirstOrDefault(i => i.IsReadyForShow(AdsType.Banner));
-        if (ready is null || !TryShowBanner(ready))
+        var ready = FirstBannerAdapter(onScreen: false);
+        if (ready < 0 || !TryShowBanner(_usedImplementations[ready]))
             return;
         _isBannerShowedFactualy = true;
         BannerStateUpdated();

@@ -46,6 +46,13 @@ public sealed class AudioClip
     public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples, int channels, int sampleRate) =>
         new(name, samples.ToArray(), channels, sampleRate);
 
+    /// <summary>
+    /// A clip that keeps <paramref name="samples"/> itself instead of a copy (a long synthesised loop would otherwise
+    /// be held twice while it is made); the caller hands the array over and never writes to it again.
+    /// </summary>
+    public static AudioClip FromOwnedSamples(string name, float[] samples, int channels, int sampleRate) =>
+        new(name, samples, channels, sampleRate);
+
     /// <summary>A clip from the bytes of a WAV file (integer PCM of 8, 16, 24 or 32 bits, or 32-bit float).</summary>
     public static AudioClip FromWav(ReadOnlySpan<byte> wav, string name)
     {

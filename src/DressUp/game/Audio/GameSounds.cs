@@ -80,14 +80,14 @@ public static class GameSounds
             if (bar % 2 == 1)
                 Synth.Pluck(buffer, (bar * 4 + 3.5) * Beat, 0.1, Synth.Frequency(chord[2] + 24), 0.07, 0.3, wrap: true);
         }
-        return AudioClip.FromSamples("music_loop", Synth.Normalise(buffer, 0.7f), 1, Synth.SampleRate);
+        return AudioClip.FromOwnedSamples("music_loop", Synth.Normalise(buffer, 0.7f), 1, Synth.SampleRate);
     }
 
     private static AudioClip MakeClick()
     {
         var buffer = Synth.Buffer(0.06);
         Synth.Glide(buffer, 0, 0.06, 1400, 700, 0.6, 0.012);
-        return AudioClip.FromSamples("button_click", Synth.Normalise(buffer, 0.6f), 1, Synth.SampleRate);
+        return AudioClip.FromOwnedSamples("button_click", Synth.Normalise(buffer, 0.6f), 1, Synth.SampleRate);
     }
 
     private static AudioClip MakePop()
@@ -96,7 +96,7 @@ public static class GameSounds
         Synth.Glide(buffer, 0, 0.14, 320, 1100, 0.8, 0.045);
         Synth.Pluck(buffer, 0.06, 0.05, Synth.Frequency(91), 0.3, 0.09, wrap: false);
         Synth.Pluck(buffer, 0.11, 0.05, Synth.Frequency(96), 0.22, 0.08, wrap: false);
-        return AudioClip.FromSamples("equip_pop", Synth.Normalise(buffer, 0.7f), 1, Synth.SampleRate);
+        return AudioClip.FromOwnedSamples("equip_pop", Synth.Normalise(buffer, 0.7f), 1, Synth.SampleRate);
     }
 
     private static AudioClip MakeWhoosh()
@@ -105,7 +105,7 @@ public static class GameSounds
         var buffer = Synth.Buffer(Length);
         Synth.FilteredNoise(buffer, 0, Length, t => 300 + 3200 * Math.Sin(Math.PI * t / Length), 2.2, seed: 7);
         Synth.Glide(buffer, 0, Length, 620, 180, 0.18, 0.2);
-        return AudioClip.FromSamples("unequip_whoosh", Synth.Normalise(buffer, 0.6f), 1, Synth.SampleRate);
+        return AudioClip.FromOwnedSamples("unequip_whoosh", Synth.Normalise(buffer, 0.6f), 1, Synth.SampleRate);
     }
 
     private static AudioClip MakeShutter()
@@ -115,7 +115,7 @@ public static class GameSounds
         Synth.Glide(buffer, 0, 0.03, 2400, 1600, 0.25, 0.006);
         Synth.Click(buffer, 0.075, 0.006, 0.7, seed: 13);
         Synth.Glide(buffer, 0.075, 0.04, 1500, 900, 0.2, 0.008);
-        return AudioClip.FromSamples("camera_shutter", Synth.Normalise(buffer, 0.75f), 1, Synth.SampleRate);
+        return AudioClip.FromOwnedSamples("camera_shutter", Synth.Normalise(buffer, 0.75f), 1, Synth.SampleRate);
     }
 
     private static AudioClip MakeLift()
@@ -123,14 +123,14 @@ public static class GameSounds
         var buffer = Synth.Buffer(0.2);
         Synth.Glide(buffer, 0, 0.16, 440, 990, 0.6, 0.07);
         Synth.Pluck(buffer, 0.09, 0.04, Synth.Frequency(88), 0.15, 0.06, wrap: false);
-        return AudioClip.FromSamples("item_lift", Synth.Normalise(buffer, 0.5f), 1, Synth.SampleRate);
+        return AudioClip.FromOwnedSamples("item_lift", Synth.Normalise(buffer, 0.5f), 1, Synth.SampleRate);
     }
 
     private static AudioClip MakeDrop()
     {
         var buffer = Synth.Buffer(0.18);
         Synth.Glide(buffer, 0, 0.12, 520, 240, 0.7, 0.04);
-        return AudioClip.FromSamples("item_drop", Synth.Normalise(buffer, 0.5f), 1, Synth.SampleRate);
+        return AudioClip.FromOwnedSamples("item_drop", Synth.Normalise(buffer, 0.5f), 1, Synth.SampleRate);
     }
 
     private static AudioClip MakeFlyBack()
@@ -139,6 +139,6 @@ public static class GameSounds
         var buffer = Synth.Buffer(Length);
         Synth.Glide(buffer, 0, Length, 880, 330, 0.4, 0.12);
         Synth.FilteredNoise(buffer, 0, Length, t => 200 + 1800 * Math.Sin(Math.PI * t / Length), 0.8, seed: 17);
-        return AudioClip.FromSamples("item_fly_back", Synth.Normalise(buffer, 0.45f), 1, Synth.SampleRate);
+        return AudioClip.FromOwnedSamples("item_fly_back", Synth.Normalise(buffer, 0.45f), 1, Synth.SampleRate);
     }
 }

@@ -58,5 +58,5 @@ public static class RatingSounds
     /// <summary>The frequency of a MIDI key (69 = A4, 440 Hz).</summary>
     internal static float Note(int key) => 440f * MathF.Pow(2f, (key - 69) / 12f);
 
-    private static AudioClip Clip(string name, SampleBuffer buffer) => AudioClip.FromSamples(name, buffer.Finish(), 1, buffer.SampleRate);
+    private static AudioClip Clip(string name, SampleBuffer buffer) => AudioClip.FromOwnedSamples(name, buffer.Finish(), 1, buffer.SampleRate);
 }
