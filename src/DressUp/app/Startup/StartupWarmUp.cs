@@ -4,6 +4,7 @@ using DressUp.Minigame.Screen.Sounds;
 using Engine.Files;
 using Engine.Graphics;
 using Engine.Logging;
+using Engine.Net;
 using Engine.Preferences;
 using Engine.Threading;
 using VexoSubmodules.VexoCommon.App;
@@ -14,8 +15,9 @@ namespace DressUp.App.Startup;
 /// Work the first frame waits for that needs nothing from the main thread, begun as the host's background work on
 /// threads of its own as the game starts, so that it runs while the window opens and the content loads: the synthesis
 /// of the music loop (the loading scene starts the music) and of the rating screen's sounds (built before the loading
-/// scene), and the first use of the database library, the configuration reader and the SVG renderer (each sets itself
-/// up once per process, whoever opens, reads or draws first). Each runs once per process; a failure is logged on the
+/// scene), and the first use of the database library, the network check (the ads ask it in the first frame), the
+/// configuration readers and the SVG renderer (each sets itself up once per process, whoever opens, asks, reads or draws
+/// first). Each runs once per process; a failure is logged on the
 /// main thread (on a fixed step in the first frame, as every frame waits for the work begun before it) and met again
 /// where the work is needed.
 /// </summary>
@@ -61,9 +63,11 @@ public static class StartupWarmUp
             _ = RatingSounds.ConfettiPop();
         });
         Start(background, "the preference database", PreferenceDatabaseWarmUp.Run);
-        Start(background, "the configuration reader and the SVG renderer", () =>
+        Start(background, "the network check", () => _ = new Reachability().Current);
+        Start(background, "the configuration readers and the SVG renderer", () =>
         {
             AppConfigReader.Parse(SampleConfiguration, "the start-up warm-up configuration");
+            Sdks.Simulation.SdkSettings.Parse("{\"admob\": {\"faults\": {}}}", "the start-up warm-up of the stand-ins' settings");
             SvgRasterizer.Rasterize(SamplePicture, "the start-up warm-up picture", 1f);
         });
     }
