@@ -16,36 +16,52 @@ namespace Engine.Sdl;
 /// pixel (wholly off the screen, shrunk to nothing, or fully transparent) is skipped, so its texture is not uploaded
 /// until it shows. A picture on an atlas page is drawn from the page, its texture coordinates moved to its place there,
 /// and a shape without a texture from the white block of the page in use (or of the newest page), so pictures that share
-/// a page and the shapes between them go in one call.
+/// a page and the shapes between them go in one call. <see cref="Prepare"/> finds what each shape is drawn from once a
+/// frame; <see cref="Draw"/> then draws them all, or <see cref="DrawRegions"/> those parts of them inside regions of the window.
 /// </summary>
 internal sealed unsafe class DrawListPainter
 {
     private SDL_Vertex[] _vertices = new SDL_Vertex[1024];
     private int[] _indices = new int[3 * 1024];
+    private Shape[] _shapes = new Shape[256];
+    private int _shapeCount;
     private int _vertexCount;
     private int _indexCount;
     private SDL_Texture* _texture;
 
-    private AtlasPage? _page;
-
-    /// <summary>Draws the list; returns how many times the texture changed from one call to the next (the first texture counted).</summary>
-    public int Draw(SDL_Renderer* renderer, DrawList list, TextureCache textures, TextureAtlas atlas, Letterbox box)
+    /// <summary>Prepares and draws the whole list; returns how many times the texture changed (the first texture counted).</summary>
+    public int DrawAll(SDL_Renderer* renderer, DrawList list, TextureCache textures, TextureAtlas atlas, Letterbox box)
     {
-        var vertices = list.Vertices;
-        var changes = 0;
-        _texture = null;
-        _page = null;
-        foreach (var command in list.Commands)
+        Prepare(list, textures, atlas);
+        return Draw(renderer, list, box);
+    }
+
+    /// <summary>
+    /// Finds, for every shape of the list that shows, the texture it is drawn from (uploading it, or noting it for an
+    /// atlas page, as a draw does) and its bounds, so every shape that shows counts as drawn this frame.
+    /// </summary>
+    public void Prepare(DrawList list, TextureCache textures, TextureAtlas atlas)
+    {
+        var commands = list.Commands;
+        if (_shapes.Length < commands.Length)
+            _shapes = new Shape[Math.Max(_shapes.Length * 2, commands.Length)];
+        _shapeCount = commands.Length;
+        AtlasPage? lastPage = null;
+        for (var i = 0; i < commands.Length; i++)
         {
+            var command = commands[i];
             if (!list.Shows(command))
+            {
+                _shapes[i] = default;
                 continue;
+            }
             var texture = command.Texture;
-            var fan = vertices.Slice(command.FirstVertex, command.VertexCount);
+            var fan = list.Vertices.Slice(command.FirstVertex, command.VertexCount);
             var map = UvMap.Same;
             AtlasPage? page = null;
             if (texture is null)
             {
-                page = _page ?? atlas.NewestPage;
+                page = lastPage ?? atlas.NewestPage;
                 map = page is null ? UvMap.Same : UvMap.White(page.WhiteUv);
             }
             else if (InPictureBounds(fan) && atlas.TryGet(texture, out var onPage, out var place))
@@ -54,18 +70,178 @@ internal sealed unsafe class DrawListPainter
                 map = UvMap.To(place);
             }
             var gpu = page is not null ? page.Gpu : texture is null ? textures.White : textures.Get(texture);
-            if (gpu != _texture)
-            {
-                Flush(renderer);
-                changes++;
-            }
-            _texture = gpu;
-            _page = page;
-            Add(fan, ToSdl(command.Tint), box, map);
+            lastPage = page;
+            _shapes[i] = new Shape((nint)gpu, map, DrawList.Bounds(fan));
+        }
+    }
+
+    /// <summary>Draws every shape prepared from <paramref name="list"/>; returns how many times the texture changed (the first texture counted).</summary>
+    public int Draw(SDL_Renderer* renderer, DrawList list, Letterbox box)
+    {
+        var commands = list.Commands;
+        if (commands.Length != _shapeCount)
+            throw new InvalidOperationException($"The painter was prepared for {_shapeCount} shapes, not the {commands.Length} of this list.");
+        var changes = 0;
+        _texture = null;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            var shape = _shapes[i];
+            if (shape.Gpu == 0)
+                continue;
+            Use(renderer, (SDL_Texture*)shape.Gpu, ref changes);
+            Add(list.Vertices.Slice(commands[i].FirstVertex, commands[i].VertexCount), ToSdl(commands[i].Tint), box, shape.Map);
         }
         Flush(renderer);
         return changes;
     }
+
+    /// <summary>
+    /// Draws the frame prepared from <paramref name="list"/> again inside <paramref name="regions"/> (window pixels, apart
+    /// from each other) only, in one pass: each region is first filled as the screen is cleared (<paramref name="clear"/>
+    /// over black), then every shape is cut to the regions it reaches into, a triangle at a time, so each piece keeps the
+    /// texture coordinates the whole triangle has there. A pixel whose centre lies on a region's edge is drawn by one side
+    /// only, as a pixel on the edge between two triangles is. Returns how many times the texture changed.
+    /// </summary>
+    public int DrawRegions(SDL_Renderer* renderer, DrawList list, Letterbox box, ReadOnlySpan<SDL_FRect> regions, Color clear, SDL_Texture* white)
+    {
+        var commands = list.Commands;
+        if (commands.Length != _shapeCount)
+            throw new InvalidOperationException($"The painter was prepared for {_shapeCount} shapes, not the {commands.Length} of this list.");
+        var changes = 0;
+        _texture = null;
+        Use(renderer, white, ref changes);
+        foreach (var region in regions)
+        {
+            if (ToByte(clear.A) < 255)
+                AddRect(region, ToSdl(Color.Black));
+            AddRect(region, ToSdl(clear));
+        }
+        Span<SDL_Vertex> piece = stackalloc SDL_Vertex[MaxClippedVertices];
+        Span<SDL_Vertex> scratch = stackalloc SDL_Vertex[MaxClippedVertices];
+        for (var i = 0; i < commands.Length; i++)
+        {
+            var shape = _shapes[i];
+            if (shape.Gpu == 0)
+                continue;
+            var bounds = WindowRect(box, shape.Bounds);
+            var fan = ReadOnlySpan<SDL_Vertex>.Empty;
+            foreach (var region in regions)
+            {
+                if (!Overlaps(bounds, region))
+                    continue;
+                Use(renderer, (SDL_Texture*)shape.Gpu, ref changes);
+                if (fan.IsEmpty)
+                    fan = ToWindow(list.Vertices.Slice(commands[i].FirstVertex, commands[i].VertexCount), ToSdl(commands[i].Tint), box, shape.Map);
+                if (Inside(bounds, region))
+                {
+                    AddWindowFan(fan);
+                    continue;
+                }
+                for (var t = 1; t + 1 < fan.Length; t++)
+                {
+                    piece[0] = fan[0];
+                    piece[1] = fan[t];
+                    piece[2] = fan[t + 1];
+                    AddWindowFan(piece[..ClipToRegion(piece, 3, scratch, region)]);
+                }
+            }
+        }
+        Flush(renderer);
+        return changes;
+    }
+
+    /// <summary>A triangle cut by the four sides of a rectangle has at most seven corners.</summary>
+    private const int MaxClippedVertices = 8;
+
+    private SDL_Vertex[] _window = new SDL_Vertex[16];
+
+    private void Use(SDL_Renderer* renderer, SDL_Texture* gpu, ref int changes)
+    {
+        if (gpu == _texture)
+            return;
+        Flush(renderer);
+        changes++;
+        _texture = gpu;
+    }
+
+    private ReadOnlySpan<SDL_Vertex> ToWindow(ReadOnlySpan<DrawVertex> fan, SDL_FColor tint, Letterbox box, UvMap map)
+    {
+        if (_window.Length < fan.Length)
+            _window = new SDL_Vertex[Math.Max(_window.Length * 2, fan.Length)];
+        for (var i = 0; i < fan.Length; i++)
+            _window[i] = ToSdl(fan[i], tint, box, map);
+        return _window.AsSpan(0, fan.Length);
+    }
+
+    private void AddRect(SDL_FRect r, SDL_FColor color)
+    {
+        Span<SDL_Vertex> corners =
+        [
+            new SDL_Vertex { position = new SDL_FPoint { x = r.x, y = r.y }, color = color, tex_coord = new SDL_FPoint { x = 0, y = 0 } },
+            new SDL_Vertex { position = new SDL_FPoint { x = r.x + r.w, y = r.y }, color = color, tex_coord = new SDL_FPoint { x = 1, y = 0 } },
+            new SDL_Vertex { position = new SDL_FPoint { x = r.x + r.w, y = r.y + r.h }, color = color, tex_coord = new SDL_FPoint { x = 1, y = 1 } },
+            new SDL_Vertex { position = new SDL_FPoint { x = r.x, y = r.y + r.h }, color = color, tex_coord = new SDL_FPoint { x = 0, y = 1 } },
+        ];
+        AddWindowFan(corners);
+    }
+
+    /// <summary>Cuts the polygon in <paramref name="poly"/> to <paramref name="region"/> in place; returns its corner count (below 3: nothing is left).</summary>
+    private static int ClipToRegion(Span<SDL_Vertex> poly, int count, Span<SDL_Vertex> scratch, SDL_FRect region)
+    {
+        count = ClipSide(poly, count, scratch, axis: 0, region.x, keepAbove: true);
+        count = ClipSide(scratch, count, poly, axis: 0, region.x + region.w, keepAbove: false);
+        count = ClipSide(poly, count, scratch, axis: 1, region.y, keepAbove: true);
+        count = ClipSide(scratch, count, poly, axis: 1, region.y + region.h, keepAbove: false);
+        return count < 3 ? 0 : count;
+    }
+
+    /// <summary>One step of cutting a convex polygon: keeps the side of the line <paramref name="axis"/> = <paramref name="bound"/> asked for.</summary>
+    private static int ClipSide(ReadOnlySpan<SDL_Vertex> input, int count, Span<SDL_Vertex> output, int axis, float bound, bool keepAbove)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var a = input[i];
+            var b = input[(i + 1) % count];
+            var da = Coordinate(a, axis) - bound;
+            var db = Coordinate(b, axis) - bound;
+            var aIn = keepAbove ? da >= 0 : da <= 0;
+            var bIn = keepAbove ? db >= 0 : db <= 0;
+            if (aIn)
+                output[kept++] = a;
+            if (aIn != bIn)
+                output[kept++] = Between(a, b, da / (da - db), axis, bound);
+        }
+        return kept;
+    }
+
+    private static float Coordinate(in SDL_Vertex v, int axis) => axis == 0 ? v.position.x : v.position.y;
+
+    private static SDL_Vertex Between(in SDL_Vertex a, in SDL_Vertex b, float t, int axis, float bound) => new()
+    {
+        position = axis == 0
+            ? new SDL_FPoint { x = bound, y = a.position.y + (b.position.y - a.position.y) * t }
+            : new SDL_FPoint { x = a.position.x + (b.position.x - a.position.x) * t, y = bound },
+        color = a.color,
+        tex_coord = new SDL_FPoint { x = a.tex_coord.x + (b.tex_coord.x - a.tex_coord.x) * t, y = a.tex_coord.y + (b.tex_coord.y - a.tex_coord.y) * t },
+    };
+
+    /// <summary>The window pixels a rectangle of the screen covers.</summary>
+    public static SDL_FRect WindowRect(Letterbox box, RectF screen)
+    {
+        var a = box.ScreenToWindow(new Vector2(screen.X, screen.Y));
+        var b = box.ScreenToWindow(new Vector2(screen.XMax, screen.YMax));
+        var (x, y) = (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y));
+        return new SDL_FRect { x = x, y = y, w = Math.Max(a.X, b.X) - x, h = Math.Max(a.Y, b.Y) - y };
+    }
+
+    private static bool Overlaps(SDL_FRect a, SDL_FRect b) => a.x <= b.x + b.w && b.x <= a.x + a.w && a.y <= b.y + b.h && b.y <= a.y + a.h;
+
+    private static bool Inside(SDL_FRect inner, SDL_FRect outer) =>
+        inner.x >= outer.x && inner.y >= outer.y && inner.x + inner.w <= outer.x + outer.w && inner.y + inner.h <= outer.y + outer.h;
+
+    /// <summary>What a shape that shows is drawn from, and its bounds in screen pixels; a default one does not show.</summary>
+    private readonly record struct Shape(nint Gpu, UvMap Map, RectF Bounds);
 
     /// <summary>Whether every texture coordinate is inside the picture: only then can it be read from an atlas page.</summary>
     private static bool InPictureBounds(ReadOnlySpan<DrawVertex> fan)
@@ -76,25 +252,33 @@ internal sealed unsafe class DrawListPainter
         return true;
     }
 
-    private void Add(ReadOnlySpan<DrawVertex> fan, SDL_FColor tint, Letterbox box, UvMap map)
+    private void Add(ReadOnlySpan<DrawVertex> fan, SDL_FColor tint, Letterbox box, UvMap map) => AddWindowFan(ToWindow(fan, tint, box, map));
+
+    private static SDL_Vertex ToSdl(in DrawVertex vertex, SDL_FColor tint, Letterbox box, UvMap map)
+    {
+        var p = box.ScreenToWindow(vertex.Position);
+        var uv = map.Apply(vertex.Uv);
+        return new SDL_Vertex
+        {
+            position = new SDL_FPoint { x = p.X, y = p.Y },
+            color = tint,
+            tex_coord = new SDL_FPoint { x = uv.X, y = uv.Y },
+        };
+    }
+
+    /// <summary>Adds a convex polygon in window pixels as triangles around its first corner; fewer than three corners add nothing.</summary>
+    private void AddWindowFan(ReadOnlySpan<SDL_Vertex> fan)
     {
         var triangles = fan.Length - 2;
+        if (triangles < 1)
+            return;
         if (_vertexCount + fan.Length > _vertices.Length)
             Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + fan.Length));
         if (_indexCount + 3 * triangles > _indices.Length)
             Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + 3 * triangles));
         var first = _vertexCount;
-        foreach (var vertex in fan)
-        {
-            var p = box.ScreenToWindow(vertex.Position);
-            var uv = map.Apply(vertex.Uv);
-            _vertices[_vertexCount++] = new SDL_Vertex
-            {
-                position = new SDL_FPoint { x = p.X, y = p.Y },
-                color = tint,
-                tex_coord = new SDL_FPoint { x = uv.X, y = uv.Y },
-            };
-        }
+        fan.CopyTo(_vertices.AsSpan(_vertexCount));
+        _vertexCount += fan.Length;
         for (var i = 1; i <= triangles; i++)
         {
             _indices[_indexCount++] = first;

@@ -19,6 +19,10 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
     private readonly TextureCache _textures;
     private readonly TextureAtlas _atlas;
     private readonly DrawListPainter _painter = new();
+    private readonly WindowCanvas _canvas;
+    private readonly FrameDamage _damage = new();
+    private int _drawnAtlasGeneration;
+    private SDL_FRect[] _windowRegions = new SDL_FRect[16];
     private readonly List<Action<PixelImage>> _frameCaptures = [];
     private readonly List<Action<PixelImage>> _windowCaptures = [];
     private bool _hasFrame;
@@ -28,6 +32,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
         _renderer = renderer;
         _textures = new TextureCache(renderer);
         _atlas = new TextureAtlas(renderer, _textures);
+        _canvas = new WindowCanvas(renderer);
         // Texture coordinates outside 0..1 repeat the edge rather than the picture.
         SDL_SetRenderTextureAddressMode(renderer, SDL_TextureAddressMode.SDL_TEXTURE_ADDRESS_CLAMP, SDL_TextureAddressMode.SDL_TEXTURE_ADDRESS_CLAMP);
     }
@@ -41,7 +46,10 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
     /// <summary>How many atlas pages are on the GPU now.</summary>
     public int AtlasPages => _atlas.PageCount;
 
-    /// <summary>How many times the last frame drawn into the window changed texture (its first texture counted).</summary>
+    /// <summary>
+    /// How many times the last frame drawn into the window changed texture (its first texture counted): the shapes drawn
+    /// again where the frame changed, and the copy of the window's canvas.
+    /// </summary>
     public int TextureChanges { get; private set; }
 
     /// <summary>Where the game's screen was drawn in the window in the last frame, in the window's real pixels.</summary>
@@ -55,12 +63,31 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
         _hasFrame = true;
         int width, height;
         SDL_GetRenderOutputSize(_renderer, &width, &height);
-        Letterbox = Letterbox.Fit(width, height, _list.ScreenWidth, _list.ScreenHeight);
-        var area = PixelArea(Letterbox);
-        SDL_SetRenderClipRect(_renderer, null);
-        ClearWindow(area, width, height, _list.ClearColor);
-        SDL_SetRenderClipRect(_renderer, &area);
-        TextureChanges = _painter.Draw(_renderer, _list, _textures, _atlas, Letterbox);
+        var box = Letterbox.Fit(width, height, _list.ScreenWidth, _list.ScreenHeight);
+        var area = PixelArea(box);
+        var newCanvas = _canvas.Fit(width, height);
+        _painter.Prepare(_list, _textures, _atlas);
+        if (_canvas.Texture is null)
+        {
+            DrawWhole(area, width, height, box);
+        }
+        else
+        {
+            _damage.Compare(_list, wholeScreen: newCanvas || box != Letterbox || _atlas.Generation != _drawnAtlasGeneration);
+            _drawnAtlasGeneration = _atlas.Generation;
+            TextureChanges = 0;
+            if (_damage.Whole || _damage.Regions.Length > 0)
+            {
+                SdlError.Check(SDL_SetRenderTarget(_renderer, _canvas.Texture), "draw into the window's canvas");
+                if (_damage.Whole)
+                    DrawWhole(area, width, height, box);
+                else
+                    DrawRegions(area, box);
+            }
+            _canvas.CopyToWindow();
+            TextureChanges++;
+        }
+        Letterbox = box;
         var window = _windowCaptures.Count > 0 ? ScreenPixels.Read(_renderer) : null;
         SDL_RenderPresent(_renderer);
         _textures.EndFrame();
@@ -69,6 +96,26 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
             Deliver(_windowCaptures, window);
         if (_frameCaptures.Count > 0)
             Deliver(_frameCaptures, CaptureLastFrame());
+    }
+
+    private void DrawWhole(SDL_Rect area, int width, int height, Letterbox box)
+    {
+        SDL_SetRenderClipRect(_renderer, null);
+        ClearWindow(area, width, height, _list.ClearColor);
+        SDL_SetRenderClipRect(_renderer, &area);
+        TextureChanges = _painter.Draw(_renderer, _list, box);
+    }
+
+    /// <summary>Draws the frame again inside the damaged regions only; the rest of the canvas keeps the last frame.</summary>
+    private void DrawRegions(SDL_Rect area, Letterbox box)
+    {
+        var regions = _damage.Regions;
+        if (_windowRegions.Length < regions.Length)
+            _windowRegions = new SDL_FRect[Math.Max(_windowRegions.Length * 2, regions.Length)];
+        for (var i = 0; i < regions.Length; i++)
+            _windowRegions[i] = DrawListPainter.WindowRect(box, regions[i]);
+        SDL_SetRenderClipRect(_renderer, &area);
+        TextureChanges = _painter.DrawRegions(_renderer, _list, box, _windowRegions.AsSpan(0, regions.Length), _list.ClearColor, _textures.White);
     }
 
     public PixelImage CaptureLastFrame()
@@ -83,7 +130,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
             SdlError.Check(SDL_SetRenderTarget(_renderer, target), "draw into the off-screen target");
             SetDrawColor(_list.ClearColor);
             SDL_RenderClear(_renderer);
-            _painter.Draw(_renderer, _list, _textures, _atlas, new Letterbox(0, 0, 1, _list.ScreenWidth, _list.ScreenHeight));
+            _painter.DrawAll(_renderer, _list, _textures, _atlas, new Letterbox(0, 0, 1, _list.ScreenWidth, _list.ScreenHeight));
             return ScreenPixels.Read(_renderer);
         }
         finally
@@ -163,6 +210,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
 
     public void Dispose()
     {
+        _canvas.Dispose();
         _atlas.Dispose();
         _textures.Dispose();
         SDL_DestroyRenderer(_renderer);

@@ -5,14 +5,14 @@ namespace Engine.Sdl.Tests;
 
 public sealed class AtlasTests
 {
-    /// <summary>Frames until the pictures drawn are on an atlas page, or fails after a bound.</summary>
-    private static void UntilPacked(WindowHost test, int textureChanges)
+    /// <summary>Frames until every picture drawn is on an atlas page (none on a texture of its own), or fails after a bound.</summary>
+    private static void UntilPacked(WindowHost test)
     {
         var deadline = DateTime.UtcNow.AddSeconds(20);
         test.Frames(1);
-        while (test.Window.Renderer.TextureChanges > textureChanges)
+        while (test.Window.Renderer.UploadedTextures > 0)
         {
-            Assert.True(DateTime.UtcNow < deadline, $"The frame still changes texture {test.Window.Renderer.TextureChanges} times.");
+            Assert.True(DateTime.UtcNow < deadline, $"{test.Window.Renderer.UploadedTextures} pictures are still drawn from textures of their own.");
             Thread.Sleep(5);
             test.Frames(1);
         }
@@ -29,9 +29,12 @@ public sealed class AtlasTests
         var before = test.Window.Renderer.CaptureLastFrame();
         Assert.True(test.Window.Renderer.TextureChanges > 1);
 
-        UntilPacked(test, textureChanges: 1);
+        UntilPacked(test);
+        test.Frames(1);
 
         Assert.Equal(1, test.Window.Renderer.AtlasPages);
+        // The frame after the pages change is drawn whole: from the page, then the window's canvas copied.
+        Assert.Equal(2, test.Window.Renderer.TextureChanges);
         var (mean, farShare) = Pixels.Compare(before, test.Window.Renderer.CaptureLastFrame());
         Assert.True(mean < 0.5 && farShare < 0.005, $"The packed frame differs by {mean:0.###} per channel, {farShare:P2} of the pixels by more than 16.");
         foreach (var (x, y, color) in KnownFrame.Expected)
@@ -42,14 +45,14 @@ public sealed class AtlasTests
     public void A_picture_given_new_pixels_draws_them_and_is_packed_again()
     {
         using var test = new WindowHost(KnownFrame.Width, KnownFrame.Height);
-        UntilPacked(test, textureChanges: 1);
+        UntilPacked(test);
         var yellow = Rgba32.Opaque(255, 255, 0);
 
         test.Frame.Quadrants.Replace(Pictures.Texture("yellow", [yellow, yellow, yellow]).Pixels);
         test.Frames(1);
 
         Pixels.Near(yellow, Pictures.At(test.Window.Renderer.CaptureLastFrame(), 5, 195), "the replaced picture, on its own texture");
-        UntilPacked(test, textureChanges: 1);
+        UntilPacked(test);
         Pixels.Near(yellow, Pictures.At(test.Window.Renderer.CaptureLastFrame(), 5, 195), "the replaced picture, packed");
     }
 
@@ -57,7 +60,7 @@ public sealed class AtlasTests
     public void Pages_no_longer_drawn_from_are_unloaded()
     {
         using var test = new WindowHost(KnownFrame.Width, KnownFrame.Height);
-        UntilPacked(test, textureChanges: 1);
+        UntilPacked(test);
 
         test.Frame.DrawTextures = false;
         test.Frames(TextureCache.FramesKept + 2);

@@ -47,6 +47,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
     }
 
+    /// <summary>Grows whenever pictures are copied to pages, from which they are drawn from then on.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>The page last opened, if it is still on the GPU: what shapes without a picture are drawn from when no page is in use.</summary>
     public AtlasPage? NewestPage => _pages.Count > 0 ? _pages[^1] : null;
 
@@ -120,8 +123,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
             copied = true;
         }
         _packingIds.Clear();
-        if (copied)
-            NativeHeap.HandBackFreePages();
+        if (!copied)
+            return;
+        Generation++;
+        NativeHeap.HandBackFreePages();
     }
 
     private void UnloadUnused()

@@ -79,15 +79,22 @@ public sealed class DrawList
     {
         if (command.VertexCount < 3 || command.Texture is { IsEmpty: true } || Math.Clamp(command.Tint.A, 0f, 1f) * 255f < 0.5f)
             return false;
+        var bounds = Bounds(_vertices.AsSpan(command.FirstVertex, command.VertexCount));
+        return bounds.Width > 0 && bounds.Height > 0 && bounds.XMax > 0 && bounds.YMax > 0 && bounds.X < ScreenWidth && bounds.Y < ScreenHeight;
+    }
+
+    /// <summary>The smallest rectangle around the positions of <paramref name="fan"/>.</summary>
+    public static RectF Bounds(ReadOnlySpan<DrawVertex> fan)
+    {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var v in _vertices.AsSpan(command.FirstVertex, command.VertexCount))
+        foreach (var v in fan)
         {
             minX = Math.Min(minX, v.Position.X);
             maxX = Math.Max(maxX, v.Position.X);
             minY = Math.Min(minY, v.Position.Y);
             maxY = Math.Max(maxY, v.Position.Y);
         }
-        return maxX > minX && maxY > minY && maxX > 0 && maxY > 0 && minX < ScreenWidth && minY < ScreenHeight;
+        return new RectF(minX, minY, maxX - minX, maxY - minY);
     }
 
     private void AddCommand(DrawCommand command)
