@@ -22,6 +22,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
     private readonly WindowCanvas _canvas;
     private readonly FrameDamage _damage = new();
     private int _drawnAtlasGeneration;
+    private int _windowFrames;
     private SDL_FRect[] _windowRegions = new SDL_FRect[16];
     private readonly List<Action<PixelImage>> _frameCaptures = [];
     private readonly List<Action<PixelImage>> _windowCaptures = [];
@@ -65,7 +66,8 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
         SDL_GetRenderOutputSize(_renderer, &width, &height);
         var box = Letterbox.Fit(width, height, _list.ScreenWidth, _list.ScreenHeight);
         var area = PixelArea(box);
-        var newCanvas = _canvas.Fit(width, height);
+        // The first frame goes straight into the window, so it shows as soon as it can; the canvas comes with the second.
+        var newCanvas = _windowFrames++ > 0 && _canvas.Fit(width, height);
         _painter.Prepare(_list, _textures, _atlas);
         if (_canvas.Texture is null)
         {
