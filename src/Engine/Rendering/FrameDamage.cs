@@ -12,8 +12,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class FrameDamage
 {
-    public const int Columns = 8;
-    public const int Rows = 16;
+    public const int Columns = 16;
+    public const int Rows = 32;
 
     /// <summary>Past this share of damaged tiles, drawing the whole screen costs less than drawing the regions.</summary>
     public const float WholeScreenShare = 0.6f;

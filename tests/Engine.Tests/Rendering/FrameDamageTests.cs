@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 
 public sealed class FrameDamageTests
 {
-    // 800×1600 screen: tiles of 100×100.
+    // 800×1600 screen: tiles of 50×50.
     private const int Width = 800;
     private const int Height = 1600;
 
@@ -56,7 +56,7 @@ public sealed class FrameDamageTests
         foreach (var point in damaged)
             Assert.True(damage.Regions.ToArray().Any(r => r.Contains(point)), $"{what}: {point} is in no region.");
         var area = damage.Regions.ToArray().Sum(r => r.Width * r.Height);
-        Assert.True(area <= 4 * 100 * 100 * damaged.Length, $"{what}: {area} px² damaged, more than the tiles around the change.");
+        Assert.True(area <= 2 * 50 * 2 * 50 * damaged.Length, $"{what}: {area} px² damaged, more than the 2×2 tiles around each change.");
         Assert.False(damage.Regions.ToArray().Any(r => r.Contains(new Vector2(750, 1550))), $"{what}: the far corner, which nothing touched, is damaged.");
     }
 
@@ -99,7 +99,7 @@ public sealed class FrameDamageTests
     {
         var damage = After(List(Scene));
 
-        // A 250×250 square at (120, 120) covers tiles 1..3 × 1..3: one region of 300×300.
+        // A 250×250 square at (120, 120) covers tiles 2..7 × 2..7: one region of 300×300.
         damage.Compare(List([Scene[0], Scene[1], Scene[2], new(120, 120, 250)]), wholeScreen: false);
 
         var region = Assert.Single(damage.Regions.ToArray());
