@@ -21,8 +21,9 @@ namespace Engine.Sdl;
 /// </summary>
 internal sealed unsafe class DrawListPainter
 {
-    private SDL_Vertex[] _vertices = new SDL_Vertex[1024];
-    private int[] _indices = new int[3 * 1024];
+    // Room for a frame drawn again in many regions, each shape cut into several pieces, so steady frames allocate nothing.
+    private SDL_Vertex[] _vertices = new SDL_Vertex[8192];
+    private int[] _indices = new int[3 * 8192];
     private Shape[] _shapes = new Shape[256];
     private int _shapeCount;
     private int _vertexCount;

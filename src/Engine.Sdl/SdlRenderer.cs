@@ -23,7 +23,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
     private readonly FrameDamage _damage = new();
     private int _drawnAtlasGeneration;
     private int _windowFrames;
-    private SDL_FRect[] _windowRegions = new SDL_FRect[16];
+    private readonly SDL_FRect[] _windowRegions = new SDL_FRect[FrameDamage.Columns * FrameDamage.Rows];
     private readonly List<Action<PixelImage>> _frameCaptures = [];
     private readonly List<Action<PixelImage>> _windowCaptures = [];
     private bool _hasFrame;
@@ -112,8 +112,6 @@ public sealed unsafe class SdlRenderer : IRenderer, IFrameCapture, IDisposable
     private void DrawRegions(SDL_Rect area, Letterbox box)
     {
         var regions = _damage.Regions;
-        if (_windowRegions.Length < regions.Length)
-            _windowRegions = new SDL_FRect[Math.Max(_windowRegions.Length * 2, regions.Length)];
         for (var i = 0; i < regions.Length; i++)
             _windowRegions[i] = DrawListPainter.WindowRect(box, regions[i]);
         SDL_SetRenderClipRect(_renderer, &area);
