@@ -6,8 +6,8 @@ namespace Engine.Sdl.Atlas;
 
 /// <summary>
 /// Packs the pictures the window draws onto a few atlas pages, so a frame changes texture seldom. A picture drawn
-/// that is not on a page yet is noted; at the end of the frame the pictures noted are placed on the pages in the order
-/// they were drawn (so pictures drawn one after another tend to share a page), on pages of their own, the last one no
+/// that is not on a page yet is noted; once no other picture was noted for a few frames the pictures noted are placed on
+/// the pages in the order they were drawn (so pictures drawn one after another tend to share a page), on pages of their own, the last one no
 /// higher than it needs to be (pictures first drawn together, which tend to go away together), and their
 /// bordered blocks made on a pool thread, then copied to the pages on the main thread at the end of the first frame
 /// after they are made. Until then a picture is drawn from its own texture. A picture given new pixels is placed
@@ -27,6 +27,18 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private readonly List<int> _gone = [];
     private Task<AtlasBlock[]>? _making;
     private int _frame;
+    private int _firstNotedFrame;
+    private int _lastNotedFrame;
+
+    /// <summary>
+    /// Pictures noted are packed once no other was noted for this many frames, so pictures that first show a few frames
+    /// apart (a screen as it opens, a burst of confetti) go on one page rather than each on a page of its own, which
+    /// would make a frame that draws them in turn change texture at every one.
+    /// </summary>
+    private const int QuietFramesBeforePacking = 3;
+
+    /// <summary>However many pictures keep coming, the first one noted waits no longer than this many frames.</summary>
+    private const int MostFramesBeforePacking = 30;
 
     public TextureAtlas(SDL_Renderer* renderer, TextureCache own, int pageSize = AtlasLayout.DefaultPageSize)
     {
@@ -66,7 +78,12 @@ internal sealed unsafe class TextureAtlas : IDisposable
             return true;
         }
         if (_layout.Fits(texture.Width, texture.Height) && !_packingIds.Contains(texture.Id) && _notedIds.Add(texture.Id))
+        {
+            if (_noted.Count == 0)
+                _firstNotedFrame = _frame;
+            _lastNotedFrame = _frame;
             _noted.Add(texture);
+        }
         (page, place) = (null!, default);
         return false;
     }
@@ -80,7 +97,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
             _making = null;
             CopyToPages(made.GetAwaiter().GetResult());
         }
-        if (_making is null && _noted.Count > 0)
+        if (_making is null && _noted.Count > 0
+            && (_frame - _lastNotedFrame >= QuietFramesBeforePacking || _frame - _firstNotedFrame >= MostFramesBeforePacking))
             _making = Pack();
         UnloadUnused();
     }
