@@ -51,7 +51,7 @@ internal sealed unsafe class DrawListPainter
         for (var i = 0; i < commands.Length; i++)
         {
             var command = commands[i];
-            if (!list.Shows(command))
+            if (!list.Shows(command, out var bounds))
             {
                 _shapes[i] = default;
                 continue;
@@ -72,16 +72,14 @@ internal sealed unsafe class DrawListPainter
             }
             var gpu = page is not null ? page.Gpu : texture is null ? textures.White : textures.Get(texture);
             lastPage = page;
-            _shapes[i] = new Shape((nint)gpu, map, DrawList.Bounds(fan));
+            _shapes[i] = new Shape((nint)gpu, map, bounds);
         }
     }
 
     /// <summary>Draws every shape prepared from <paramref name="list"/>; returns how many times the texture changed (the first texture counted).</summary>
     public int Draw(SDL_Renderer* renderer, DrawList list, Letterbox box)
     {
-        var commands = list.Commands;
-        if (commands.Length != _shapeCount)
-            throw new InvalidOperationException($"The painter was prepared for {_shapeCount} shapes, not the {commands.Length} of this list.");
+        var commands = PreparedCommands(list);
         var changes = 0;
         _texture = null;
         for (var i = 0; i < commands.Length; i++)
@@ -105,9 +103,7 @@ internal sealed unsafe class DrawListPainter
     /// </summary>
     public int DrawRegions(SDL_Renderer* renderer, DrawList list, Letterbox box, ReadOnlySpan<SDL_FRect> regions, Color clear, SDL_Texture* white)
     {
-        var commands = list.Commands;
-        if (commands.Length != _shapeCount)
-            throw new InvalidOperationException($"The painter was prepared for {_shapeCount} shapes, not the {commands.Length} of this list.");
+        var commands = PreparedCommands(list);
         var changes = 0;
         _texture = null;
         Use(renderer, white, ref changes);
@@ -149,6 +145,14 @@ internal sealed unsafe class DrawListPainter
         }
         Flush(renderer);
         return changes;
+    }
+
+    private ReadOnlySpan<DrawCommand> PreparedCommands(DrawList list)
+    {
+        var commands = list.Commands;
+        if (commands.Length != _shapeCount)
+            throw new InvalidOperationException($"The painter was prepared for {_shapeCount} shapes, not the {commands.Length} of this list.");
+        return commands;
     }
 
     /// <summary>A triangle cut by the four sides of a rectangle has at most seven corners.</summary>

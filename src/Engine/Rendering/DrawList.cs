@@ -75,11 +75,15 @@ public sealed class DrawList
     /// Whether a command covers any pixel: at least a triangle, a texture with pixels (or none), a tint not fully
     /// transparent at 8 bits, and bounds with an area that reach into the screen (0..width × 0..height).
     /// </summary>
-    public bool Shows(in DrawCommand command)
+    public bool Shows(in DrawCommand command) => Shows(command, out _);
+
+    /// <summary>As <see cref="Shows(in DrawCommand)"/>, with the command's <paramref name="bounds"/> when it shows.</summary>
+    public bool Shows(in DrawCommand command, out RectF bounds)
     {
+        bounds = default;
         if (command.VertexCount < 3 || command.Texture is { IsEmpty: true } || Math.Clamp(command.Tint.A, 0f, 1f) * 255f < 0.5f)
             return false;
-        var bounds = Bounds(_vertices.AsSpan(command.FirstVertex, command.VertexCount));
+        bounds = Bounds(_vertices.AsSpan(command.FirstVertex, command.VertexCount));
         return bounds.Width > 0 && bounds.Height > 0 && bounds.XMax > 0 && bounds.YMax > 0 && bounds.X < ScreenWidth && bounds.Y < ScreenHeight;
     }
 
